@@ -1,0 +1,3 @@
+PETS = {}
+def build(name, folder):
+    raise NotImplementedError
