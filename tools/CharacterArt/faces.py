@@ -162,7 +162,7 @@ def _beak(pic, emo):
     pic.shape("lower", "M9.5 %sQ15 %s 20.5 %sQ19 %s 15 %sQ11 %s 9.5 %sZ" % (
         8.5 + gap, 8 + gap, 8.5 + gap, 13 + gap, 14 + gap, 13 + gap, 8.5 + gap), lower, shade=0.12, offset=1, stroke=1.2)
     pic.raw("</g>")
-    pic.shape("upper", "M7 6Q7 -1 15 -1Q23 -1 23 6Q23 12 17 13.5Q16 9.5 15 9.5Q10.5 9.5 7 6Z", upper, shade=0.12, offset=1.5, stroke=1.2)
+    pic.shape("upper", "M7 5Q7 -1 15 -1Q23 -1 23 5Q23 9 18.5 10.5Q16.5 12 15 16Q13.5 12 11.5 10.5Q7 9 7 5Z", upper, shade=0.12, offset=1.5, stroke=1.2)
     pic.flat("nostril", [circle((12, 3), 0.9), circle((18, 3), 0.9)], darker(upper, 0.4))
     if emo in ("pleasure", "joy", "giggling", "laughing"):
         pic.line("cheek_smile", "M6 8Q5.5 10 7 11M24 8Q24.5 10 23 11", "#4A3B35", 1.2)

@@ -65,40 +65,44 @@ def build(p, folder):
         parts[pic].save(folder)
     scale = 0.85 if getattr(p, "baby", False) else 1.0
     mouths = mouth_set(p.name, folder, scale=scale, lip=darker(p.skin, 0.5))
-    return rig(p, parts, mouths, shoulder_x, shoulder_y, hand_at, hand_r, grip, sole, sole_bent, face)
+    return rig_numbers(p.name, "person", parts, mouths, (shoulder_x, shoulder_y), p.hip_x, p.neck_y, hand_at, 0.25,
+                       grip, sole, sole_bent, face, rest=8)
 
 
 def w(v):
     return round(v / 100.0, 3)
 
 
-def rig(p, parts, mouths, sx, sy, hand_at, hand_r, grip, sole, sole_bent, face):
+def rig_numbers(name, kind, parts, mouths, shoulder, hip_x, neck_y, hand_at, collider_r, grip, sole, sole_bent, face, rest):
+    """The attachment table in world units, y up, measured from the body's pivot (the middle of
+    the hips) for the body's children and from the head's pivot (the neck) for the face."""
     def info(pic):
         px, py = pic.pivot()
         return {"file": pic.name + ".svg", "size": [w(pic.width), w(pic.height)], "pivot": [round(px, 3), round(py, 3)]}
 
     files = {k: info(v) for k, v in parts.items()}
     for m in mouths:
-        files[m.name[len(p.name) + 1:]] = info(m)
+        files[m.name[len(name) + 1:]] = info(m)
+    sx, sy = shoulder
     ex, ey = face["eye"]
     mx, my = face["mouth"]
     hx, hy = face["hat"]
     return {
-        "kind": "person",
+        "kind": kind,
         "files": files,
         "attach": {
             "shoulderLeft": [w(-sx), w(sy)], "shoulderRight": [w(sx), w(sy)],
-            "hipLeft": [w(-p.hip_x), 0.0], "hipRight": [w(p.hip_x), 0.0],
-            "neck": [0.0, w(p.neck_y)],
+            "hipLeft": [w(-hip_x), 0.0], "hipRight": [w(hip_x), 0.0],
+            "neck": [0.0, w(neck_y)],
             "eyeLeft": [w(-ex), w(-ey)], "eyeRight": [w(ex), w(-ey)],
             "mouth": [w(mx), w(-my)], "hat": [w(hx), w(-hy)],
-            "eyesCentre": [0.0, w(-ey)], "neckBox": [0.0, w(p.neck_y - 6)],
+            "eyesCentre": [0.0, w(-ey)], "neckBox": [0.0, w(-(neck_y - shoulder[1]) - 3)],
             "feet": [0.0, w(-sole)], "feetSeated": [0.0, w(-sole_bent)],
-            "handCollider": [0.0, w(-hand_at)], "handColliderRadius": 0.25,
+            "handCollider": [0.0, w(-hand_at)], "handColliderRadius": collider_r,
             "grip": [w(grip[0]), w(-grip[1])],
         },
-        "restArm": 8,
-        "height": w(sole + p.neck_y + face["top"]),
+        "restArm": rest,
+        "height": w(sole + neck_y + face["top"]),
     }
 
 
