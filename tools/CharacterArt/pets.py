@@ -123,7 +123,7 @@ def cat(folder):
     parts["eyelid"] = eyelid("cat_eyelid", erx, ery, CAT, folder)
     _save({k: v for k, v in parts.items() if k != "eyelid"}, folder)
     mouths = mouth_set("cat", folder, scale=0.7, lip="#4A3B35", kind="cat")
-    face = {"eye": eye, "eye_r": (erx, ery), "mouth": (0, cy + 16), "hat": (0, cy - 21), "top": q.neck_y + 52 - 2}
+    face = {"eye": eye, "eye_r": (erx, ery), "mouth": (0, cy + 16), "hat": (0, cy - 21), "top": -q.head_box[1]}
     return rig_numbers("cat", "pet", parts, mouths, (q.shoulder_x, q.shoulder_y), q.hip_x, q.neck_y, hand_at, 0.25,
                        grip, q.sole, sole_bent, face, rest=2)
 
@@ -161,7 +161,7 @@ def dog(folder):
     parts["eyelid"] = eyelid("dog_eyelid", erx, ery, DOG, folder)
     _save({k: v for k, v in parts.items() if k != "eyelid"}, folder)
     mouths = mouth_set("dog", folder, scale=0.75, lip="#4A3B35", kind="dog")
-    face = {"eye": eye, "eye_r": (erx, ery), "mouth": (0, cy + 16), "hat": (0, cy - 20), "top": q.neck_y + 42}
+    face = {"eye": eye, "eye_r": (erx, ery), "mouth": (0, cy + 16), "hat": (0, cy - 20), "top": -q.head_box[1]}
     return rig_numbers("dog", "pet", parts, mouths, (q.shoulder_x, q.shoulder_y), q.hip_x, q.neck_y, hand_at, 0.25,
                        grip, q.sole, sole_bent, face, rest=2)
 
@@ -245,5 +245,5 @@ def parrot(folder):
     parts["eyelid"] = eyelid("parrot_eyelid", erx, ery, PARROT_FACE, folder)
     _save({k: v for k, v in parts.items() if k != "eyelid"}, folder)
     mouths = mouth_set("parrot", folder, scale=0.62, kind="beak")
-    face = {"eye": eye, "eye_r": (erx, ery), "mouth": (0, hc + 7), "hat": (0, hc - 14), "top": neck_y - hc + 16 + 8}
+    face = {"eye": eye, "eye_r": (erx, ery), "mouth": (0, hc + 7), "hat": (0, hc - 14), "top": 37}
     return rig_numbers("parrot", "bird", parts, mouths, shoulder, 6, neck_y, hand_at, 0.25, grip, sole, sole_bent, face, rest=4)
