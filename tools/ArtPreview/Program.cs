@@ -12,10 +12,13 @@ internal static class Program
     {
         if (args.Length >= 3 && args[0] == "sheet")
             return Sheet(args[1], args[2], args.Length > 3 ? float.Parse(args[3], CultureInfo.InvariantCulture) : 1.5f);
+        if (args.Length >= 3 && args[0] == "render")
+            return Render(args[1], args[2], args.Length > 3 ? float.Parse(args[3], CultureInfo.InvariantCulture) : 1f);
         if (args.Length >= 4 && args[0] == "compose")
-            return Compose(args[1], args[2], args[3]);
+            return Compose(args[1], args[2], args[3], args.Length > 4 ? float.Parse(args[4], CultureInfo.InvariantCulture) : 1f);
         Console.Error.WriteLine("usage: ArtPreview sheet <svg folder> <out.png> [scale]");
-        Console.Error.WriteLine("       ArtPreview compose <characters.json> <character> <out.png>");
+        Console.Error.WriteLine("       ArtPreview render <file.svg> <out.png> [scale]");
+        Console.Error.WriteLine("       ArtPreview compose <characters.json> <character|all> <out.png> [scale]");
         return 2;
     }
 
@@ -50,7 +53,7 @@ internal static class Program
         var arts = files.Select(f => (Name: Path.GetFileNameWithoutExtension(f), Art: Load(f))).ToArray();
         int failures = arts.Count(a => a.Art is null);
         const int columns = 8;
-        float cell = Math.Max(140, arts.Where(a => a.Art is not null).Select(a => Math.Max(a.Art!.Width, a.Art.Height) * scale).DefaultIfEmpty(0).Max() + 20);
+        float cell = Math.Min(420, Math.Max(140, arts.Where(a => a.Art is not null).Select(a => Math.Max(a.Art!.Width, a.Art.Height) * scale).DefaultIfEmpty(0).Max() + 20));
         int rows = (arts.Length + columns - 1) / columns;
         using var surface = SKSurface.Create(new SKImageInfo((int)(cell * columns), Math.Max(1, (int)((cell + 18) * rows))));
         var canvas = surface.Canvas;
@@ -78,6 +81,18 @@ internal static class Program
         Save(surface, outPath);
         Console.WriteLine($"{arts.Length} pictures, {failures} failed -> {outPath}");
         return failures == 0 ? 0 : 1;
+    }
+
+    private static int Render(string svgPath, string outPath, float scale)
+    {
+        var art = Load(svgPath);
+        if (art is null) return 1;
+        using var surface = SKSurface.Create(new SKImageInfo(Math.Max(1, (int)(art.Width * scale)), Math.Max(1, (int)(art.Height * scale))));
+        surface.Canvas.Clear(new SKColor(0xF4, 0xF1, 0xEC));
+        surface.Canvas.Scale(scale);
+        surface.Canvas.DrawPicture(art.Picture);
+        Save(surface, outPath);
+        return 0;
     }
 
     // Draws the picture so that its pivot lands on (x, y) in world units (y up), rotated by deg
@@ -144,7 +159,7 @@ internal static class Program
 
     // "all" lines the whole family up (standing, holding, seated); a name shows that character's
     // poses and every mouth.
-    private static int Compose(string rigPath, string name, string outPath)
+    private static int Compose(string rigPath, string name, string outPath, float zoom)
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(rigPath));
         string folder = Path.GetDirectoryName(rigPath)!;
@@ -156,9 +171,10 @@ internal static class Program
         if (name == "all")
         {
             const float step = 1.5f;
-            using var surface = SKSurface.Create(new SKImageInfo((int)(step * 100 * names.Length + 100), (int)(height * 100 * 3)));
+            using var surface = SKSurface.Create(new SKImageInfo((int)((step * 100 * names.Length + 100) * zoom), (int)(height * 100 * 3 * zoom)));
             var c = surface.Canvas;
             c.Clear(new SKColor(0xF4, 0xF1, 0xEC));
+            c.Scale(zoom);
             for (int row = 0; row < 3; row++)
             {
                 float ground = -(row * height + height - 0.2f);
@@ -175,9 +191,10 @@ internal static class Program
         const float poseWidth = 2.4f;
         int poses = 4 + mouths.Length;
         const int columns = 6;
-        using var sheet = SKSurface.Create(new SKImageInfo((int)(poseWidth * 100 * columns), (int)(height * 100 * ((poses + columns - 1) / columns))));
+        using var sheet = SKSurface.Create(new SKImageInfo((int)(poseWidth * 100 * columns * zoom), (int)(height * 100 * ((poses + columns - 1) / columns) * zoom)));
         var canvas = sheet.Canvas;
         canvas.Clear(new SKColor(0xF4, 0xF1, 0xEC));
+        canvas.Scale(zoom);
         for (int i = 0; i < poses; i++)
         {
             float cx = (i % columns + 0.5f) * poseWidth, ground = -((i / columns) * height + height - 0.2f);

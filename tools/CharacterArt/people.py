@@ -284,20 +284,22 @@ def head(p):
     child = getattr(p, "child", False)
     hair_top = {"long": 9, "short": 6, "bun": 22, "bald": 1, "spiky": 12, "pigtails": 9, "curl": 11}[p.hair_style]
     side = {"long": 10, "pigtails": 22, "bun": 6}.get(p.hair_style, 5)
-    below = {"long": 18}.get(p.hair_style, 6)
+    below = {"long": 22}.get(p.hair_style, 6)
     top = -fh + 5 - hair_top
     ht = top
-    pic = Picture("%s_head" % p.name, (-round(fw / 2 + side + 4), round(top - 4), round(fw / 2 + side + 4), round(below + 4)))
+    pic = Picture("%s_head" % p.name, (-round(fw / 2 + side + 4), round(top - 4), round(fw / 2 + side + 4), round(below + 6)))
     hair = p.hair
     hd = darker(hair, 0.14)
 
     # Behind the face.
     if p.hair_style == "long":
-        pic.shape("hair_back", "M%s %sQ%s %s 0 %sQ%s %s %s %sQ%s %s %s %sQ%s %s %s %sQ0 %s %s %sQ%s %s %s %sQ%s %s %s %sZ" % (
-            -fw / 2 - 6, cy, -fw / 2 - 8, ht + 6, ht - 2, fw / 2 + 8, ht + 6, fw / 2 + 6, cy,
-            fw / 2 + 9, below - 8, fw / 2 + 4, below, fw / 2 - 2, below + 2, fw * 0.3, below - 6, below - 10,
-            -fw * 0.3, below - 6, -fw / 2 + 2, below + 2, -fw / 2 - 4, below, -fw / 2 - 9, below - 8,
-            -fw / 2 - 6, cy), hair, offset=4)
+        pic.shape("hair_back", "M%s %sL%s %sQ%s %s %s %sQ%s %s %s %sL%s %sQ%s %s %s %sQ%s %s %s %sL%s %sQ%s %s 0 %sQ%s %s %s %sZ" % (
+            n(-fw / 2 - 4), n(cy - 8), n(-fw / 2 - 9), n(below - 10), n(-fw / 2 - 9), n(below + 2), n(-fw / 2 + 2), n(below),
+            n(-fw / 2 + 8), n(below - 2), n(-fw * 0.2), n(cy + fh * 0.35), n(fw * 0.2), n(cy + fh * 0.35),
+            n(fw / 2 - 8), n(below - 2), n(fw / 2 - 2), n(below), n(fw / 2 + 9), n(below + 2), n(fw / 2 + 9), n(below - 10),
+            n(fw / 2 + 4), n(cy - 8), n(fw / 2 + 4), n(ht - 2), n(ht - 2), n(-fw / 2 - 4), n(ht - 2), n(-fw / 2 - 4), n(cy - 8)), hair, offset=4)
+        pic.line("hair_wave_l", "M%s %sQ%s %s %s %s" % (n(-fw / 2 - 4), n(cy + 14), n(-fw / 2 - 7), n(below - 14), n(-fw / 2 - 1), n(below - 5)), darker(hair, 0.25), 1.6)
+        pic.line("hair_wave_r", "M%s %sQ%s %s %s %s" % (n(fw / 2 + 4), n(cy + 14), n(fw / 2 + 7), n(below - 14), n(fw / 2 + 1), n(below - 5)), darker(hair, 0.25), 1.6)
     if p.hair_style == "pigtails":
         for sx in (-1, 1):
             pic.shape("pigtail_%s" % ("l" if sx < 0 else "r"), ellipse(sx * (fw / 2 + 10), cy + 2, 12, 15), hair, offset=3)
