@@ -166,18 +166,20 @@ def panels():
         pic.flat("dot%d" % i, [circle((x, -280), 8), circle((x, 280), 8)], darker(CORAL, 0.15))
     pic.save(OUT)
 
-    pic = Picture("gate_panel", (-510, -400, 510, 410))
-    pic.flat("drop", rrect(-500, -380, 1000, 780, 60), "#4A3B35", opacity=0.22)
-    pic.shape("frame", rrect(-500, -390, 1000, 780, 60), BLUE, offset=14, stroke=UI_STROKE)
-    pic.shape("sheet", rrect(-470, -300, 940, 660, 40), "#FFF8EE", shade=0.05, offset=10, stroke=4)
-    # Lock badge on the top edge.
-    pic.shape("badge", circle((0, -330), 62), SUN, offset=8, stroke=UI_STROKE)
-    pic.shape("shackle", limb([(-22, -330), (-22, -358), (0, -376), (22, -358), (22, -330)], [7] * 5), "#CBD7DE", shade=0.1, offset=2, stroke=4, outline_color="#4A3B35")
-    pic.shape("lock", rrect(-34, -344, 68, 48, 10), WHITE, shade=0.08, offset=3, stroke=4, outline_color="#4A3B35")
-    pic.flat("keyhole", [circle((0, -324), 7), poly([(-4, -322), (4, -322), (6, -306), (-6, -306)])], "#4A3B35")
-    # Where the question and the typed answer are written.
-    pic.shape("question_box", rrect(-420, -250, 840, 130, 30), "#E6DDF5", shade=0, stroke=3)
-    pic.shape("answer_box", rrect(-150, -100, 300, 100, 26), "#FFFFFF", shade=0, stroke=3, outline_color=darker(BLUE, 0.35))
+    # Gate layout (canvas units, y down from the panel centre): question box 840 x 120 centred at
+    # (0, -320), answer box 300 x 90 at (0, -195), the nine keys in three rows of three, 160 apart,
+    # centred at x = -160, 0, 160 and y = 0, 150, 300.
+    pic = Picture("gate_panel", (-560, -540, 560, 500))
+    pic.flat("drop", rrect(-550, -470, 1100, 960, 60), "#4A3B35", opacity=0.22)
+    pic.shape("frame", rrect(-550, -480, 1100, 960, 60), BLUE, offset=14, stroke=UI_STROKE)
+    pic.shape("sheet", rrect(-515, -410, 1030, 855, 40), "#FFF8EE", shade=0.05, offset=10, stroke=4)
+    pic.shape("badge", circle((0, -472), 62), SUN, offset=8, stroke=UI_STROKE)
+    pic.shape("shackle", limb([(-22, -472), (-22, -500), (0, -518), (22, -500), (22, -472)], [7] * 5), "#CBD7DE", shade=0.1, offset=2, stroke=4, outline_color="#4A3B35")
+    pic.shape("lock", rrect(-34, -486, 68, 48, 10), WHITE, shade=0.08, offset=3, stroke=4, outline_color="#4A3B35")
+    pic.flat("keyhole", [circle((0, -466), 7), poly([(-4, -464), (4, -464), (6, -448), (-6, -448)])], "#4A3B35")
+    pic.shape("question_box", rrect(-420, -380, 840, 120, 30), "#E6DDF5", shade=0, stroke=3)
+    pic.shape("answer_box", rrect(-150, -240, 300, 90, 26), "#FFFFFF", shade=0, stroke=3, outline_color=darker(BLUE, 0.35))
+    pic.flat("key_tray", rrect(-260, -95, 520, 490, 50), "#D9E6F7", opacity=0.45)
     pic.save(OUT)
 
     # The paper of the character table, in world units (16 x 2.8): a sheet with a wavy top edge.
@@ -198,6 +200,38 @@ def panels():
         pic.raw('<g id="tape%d" transform="rotate(%d %d %d)">' % (i, -6 if x < 0 else 6, x, top + 4))
         pic.shape("tape%d_strip" % i, rrect(x - 60, top - 12, 120, 30, 4), SUN, shade=0, stroke=2)
         pic.raw("</g>")
+    pic.save(OUT)
+
+
+def dialog_icons():
+    """Pictures that tell a child without words what a dialog asks."""
+    pic = Picture("dialog_icon_exit", (-140, -140, 140, 140))
+    pic.shape("wall", rrect(-110, -120, 170, 240, 24), WALLS["peach"], offset=10, stroke=UI_STROKE)
+    pic.shape("door_hole", rrect(-80, -90, 110, 200, 18), "#4A3B35", shade=0, stroke=3)
+    pic.shape("door", rounded_poly([(-80, -90), (-10, -110), (-10, 130), (-80, 110)], 10), WOOD, offset=8, stroke=5)
+    pic.flat("knob", circle((-24, 12), 8), SUN)
+    pic.shape("arrow", rounded_poly([(130, 10), (70, -50), (70, -18), (10, -18), (10, 38), (70, 38), (70, 70)], 8), CORAL, offset=6, stroke=5)
+    pic.save(OUT)
+
+    pic = Picture("dialog_icon_tidy_up", (-150, -140, 150, 140))
+    pic.shape("house", rounded_poly([(-110, -10), (0, -110), (110, -10), (110, 110), (-110, 110)], 18), "#FFF1B8", offset=10, stroke=UI_STROKE)
+    pic.shape("roof", rounded_poly([(-135, -4), (0, -128), (135, -4)], 16), CORAL, offset=8, stroke=UI_STROKE)
+    pic.shape("door", rrect(-26, 30, 52, 80, 22), WOOD, offset=5, stroke=4)
+    pic.raw('<g id="broom" transform="translate(80 40) rotate(25)">')
+    pic.shape("handle", bar((0, -110), (0, 10), 16), WOOD_DARK, offset=3, stroke=4)
+    pic.shape("binding", rrect(-22, 4, 44, 16, 5), TEAL, offset=2, stroke=4)
+    pic.shape("bristles", rounded_poly([(-22, 18), (22, 18), (40, 90), (-40, 90)], 8), SUN, offset=5, stroke=4)
+    pic.raw("</g>")
+    for i, (x, y, s) in enumerate(((-120, 80, 16), (-90, 125, 11), (130, -60, 13), (-130, -60, 10))):
+        pic.flat("sparkle%d" % i, poly([(x, y - s), (x + s * 0.3, y - s * 0.3), (x + s, y), (x + s * 0.3, y + s * 0.3), (x, y + s),
+                                         (x - s * 0.3, y + s * 0.3), (x - s, y), (x - s * 0.3, y - s * 0.3)]), SUN if i % 2 else TEAL)
+    pic.save(OUT)
+
+    # Busy overlay: a ring of dots the game may turn.
+    pic = Picture("loader_ring", (-70, -70, 70, 70))
+    for i in range(8):
+        a = i * math.pi / 4
+        pic.flat("dot%d" % i, circle((math.cos(a) * 50, math.sin(a) * 50), 9 + i * 0.9), (CORAL, SUN, LIME, TEAL, BLUE, VIOLET, PINK, CORAL)[i])
     pic.save(OUT)
 
 
@@ -405,6 +439,58 @@ def backgrounds():
         pic.save(OUT)
 
 
+PURPOSE = {
+    "button_play": "start screen: play (about 300 across)",
+    "button_close": "close (X): start screen, dialogs, parental gate",
+    "button_back": "back",
+    "button_tidy_up": "start screen: tidy up the house (broom)",
+    "button_music_on": "music is on", "button_music_off": "music is off",
+    "button_characters": "house: opens the character table",
+    "button_up": "house: one floor up", "button_down": "house: one floor down",
+    "button_zoom_in": "house: close view", "button_zoom_out": "house: overview",
+    "button_exit_house": "house: back to the floor selection",
+    "button_elevator_call": "elevator call panel (in the house, next to the shaft)",
+    "button_confirm": "dialogs: yes (check)", "button_cancel": "dialogs: no (cross)",
+    "icon_grown_ups": "start screen: the grown-ups corner (padlock)",
+    "floor_button_0": "floor selection: garage, laundry, garden (bottom, on grass)",
+    "floor_button_1": "floor selection: kitchen and dining room",
+    "floor_button_2": "floor selection: living room and music corner",
+    "floor_button_3": "floor selection: bedrooms and bathroom (top, with the roof)",
+    "dialog_panel": "background of the exit and tidy-up dialogs (rounded corners)",
+    "dialog_icon_exit": "exit dialog picture: a door and an arrow out",
+    "dialog_icon_tidy_up": "tidy-up dialog picture: the house and a broom",
+    "gate_panel": "parental gate panel; y up from its pivot: question box 840 x 120 at (0, 320), answer box 300 x 90 at (0, 195), keys 160 apart at x = -160, 0, 160 and y = 0, -150, -300",
+    "gate_digit": "parental gate key, blank (the game writes the digit)",
+    "character_table_paper": "character table paper, WORLD units (16 x 2.8), wavy top edge",
+    "logo": "the game's logo: a house and the name drawn as shapes",
+    "splash_background": "splash and start-screen background, 2732 x 1152 (21:9 at the canvas height; centre it)",
+    "fader_house": "cover shown while a floor loads (tinted white with alpha by the fader)",
+    "loader_ring": "busy overlay: a ring of dots to turn",
+}
+
+
+def write_index():
+    rows = []
+    for f in sorted(os.listdir(OUT)):
+        if not f.endswith(".svg"):
+            continue
+        import re
+        text = open(os.path.join(OUT, f), encoding="utf-8").read()
+        w = re.search(r'width="([0-9.]+)"', text).group(1)
+        h = re.search(r'height="([0-9.]+)"', text).group(1)
+        pv = re.search(r'data-pivot="([^"]+)"', text).group(1)
+        rows.append("| `%s` | %s × %s | %s | %s |" % (f, w, h, pv, PURPOSE.get(f[:-4], "")))
+    with open(os.path.join(OUT, "UI.md"), "w", encoding="utf-8") as fh:
+        fh.write("# Interface pictures\n\n"
+                 "Screen pictures are in canvas units (the canvas is 1152 units tall, so 1 unit = 1 px at\n"
+                 "1152 px of window height); the character-table paper is in world units (100 px per unit).\n"
+                 "Pivots are fractions from the bottom-left; a round button's pivot is the centre of its disc\n"
+                 "(its soft shadow hangs a little below). Every touch target is at least 110 units across\n"
+                 "(about 1 cm at 1280 x 720). Written by `tools/CharacterArt/make_ui.py`.\n\n"
+                 "| File | Size | Pivot | Use |\n|---|---|---|---|\n")
+        fh.write("\n".join(rows) + "\n")
+
+
 def main():
     os.makedirs(OUT, exist_ok=True)
     for f in os.listdir(OUT):
@@ -414,7 +500,9 @@ def main():
     panels()
     logo()
     floor_buttons()
+    dialog_icons()
     backgrounds()
+    write_index()
 
 
 if __name__ == "__main__":
