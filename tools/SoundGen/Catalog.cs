@@ -87,6 +87,8 @@ public static class Catalog
         Loop("sounds/music/PianoLoop", "piano (music runs all the time; volume says who plays)", Level.Music, 8, MusicSounds.PianoLoop),
         Loop("sounds/music/GuitarLoop", "guitar held in a hand", Level.Music, 8, MusicSounds.GuitarLoop),
         Loop("sounds/music/InstrumentLoop", "the free-standing instrument with its seat (marimba)", Level.Music, 8, MusicSounds.InstrumentLoop),
+        Shot("sounds/music/GuitarStrum", "guitar picked up (pick-up sound)", Level.Effect, MusicSounds.GuitarStrum),
+        Shot("sounds/music/PianoChord", "piano lid opened or the stool taken (one chord)", Level.Effect, MusicSounds.PianoChord),
         Shot("sounds/music/DrumHit", "drum tapped", Level.Effect, MusicSounds.DrumHit),
         Loop("sounds/music/RadioLoop", "radio playing", Level.Music, 8, MusicSounds.RadioLoop),
         Loop("sounds/music/TvLoop", "television switched on", Level.Music, 16 * 60.0 / 132, MusicSounds.TvLoop),
@@ -102,7 +104,7 @@ public static class Catalog
 
     private static IEnumerable<Clip> GarageGarden() => new[]
     {
-        Shot("sounds/garage/CarBeep", "car seat: a character gets in", Level.Effect, DeviceSounds.CarBeep),
+        Shot("sounds/garage/CarBeep", "car horn: a character gets into a car seat", Level.Effect, DeviceSounds.CarBeep),
         Shot("sounds/garage/CarKeys", "key put into the ignition", Level.Effect, DeviceSounds.CarKeys),
         Shot("sounds/garage/CarStart", "engine starting after the key turns", Level.Effect, DeviceSounds.CarStart),
         Loop("sounds/garage/CarEngine", "engine running while the key is in", Level.Ambience, 2, DeviceSounds.CarEngine),
@@ -113,6 +115,9 @@ public static class Catalog
         Shot("sounds/toys/Parachute", "paratrooper's parachute opens", Level.Effect, DeviceSounds.Parachute),
         Shot("sounds/toys/BallBounce", "ball landing with its bounce", Level.Effect, DeviceSounds.BallBounce),
         Loop("sounds/toys/SkateRoll", "skateboard carried (drag loop)", Level.Ambience, 2, DeviceSounds.SkateRoll),
+        Shot("sounds/animals/CatMeow", "the cat picked up (pick-up sound)", Level.Voice, AnimalSounds.CatMeow),
+        Shot("sounds/animals/DogWoof", "the dog picked up (pick-up sound)", Level.Voice, AnimalSounds.DogWoof),
+        Shot("sounds/animals/ParrotSquawk", "the parrot picked up (pick-up sound)", Level.Voice, AnimalSounds.ParrotSquawk),
         Shot("sounds/living/AquariumBubbles", "aquarium tapped", Level.Effect, DeviceSounds.AquariumBubbles),
         Shot("sounds/living/FishFeed", "fish food sprinkled (pick-up of the food tin)", Level.Effect, DeviceSounds.FishFeed),
         Loop("sounds/living/FireCrackle", "fireplace burning", Level.Ambience, 2.5, DeviceSounds.FireCrackle),

@@ -23,6 +23,23 @@ public static class AnimalSounds
         };
     }
 
+    /// <summary>A full, friendly meow, for picking the cat up.</summary>
+    public static float[] CatMeow(Rng r) => Meow(new Voice(Cat, r), 0.7, 1.0, 0.9, 0.35);
+
+    /// <summary>Two soft woofs, for picking the dog up.</summary>
+    public static float[] DogWoof(Rng r)
+    {
+        var v = new Voice(Dog, r);
+        return Audio.Concat(Woof(v), Audio.Seconds(0.08), Woof(v, 0.2, 1.3, 0.85));
+    }
+
+    /// <summary>A squawk and a whistle, for picking the parrot up.</summary>
+    public static float[] ParrotSquawk(Rng r)
+    {
+        var v = new Voice(Parrot, r);
+        return Audio.Concat(Audio.Normalised(Squawk(v, 0.28, 1.0, 1.15), 1), Audio.Seconds(0.05), Audio.Normalised(Whistle(0.3, 1800, 2600, 2000), 0.6));
+    }
+
     // ---- cat ----
 
     /// <summary>"Mi-a-ow": vowel path i → a → u under a pitch arch.</summary>
@@ -70,7 +87,7 @@ public static class AnimalSounds
         "Bite" => BiteSmall(v, r, 1800),
         "Yum" => variant == 1 ? Chirp(v, 0.25, 1.0, 1.3) : Purr(v, r, 0.8, false),
         "Drink" => Lap(r, 0.9, 4, 2000),
-        "Ahh" => variant == 1 ? Meow(v, 0.5, 0.9, 0.8, 0.15, 0.8) : Audio.Concat(Chirp(v, 0.2, 1.1, 1.0), Purr(v, r, 0.5, false)),
+        "Ahh" => variant == 1 ? Meow(v, 0.5, 0.9, 0.8, 0.15, 0.8) : Audio.Concat(Audio.Normalised(Chirp(v, 0.2, 1.1, 1.0), 1), Audio.Normalised(Purr(v, r, 0.5, false), 0.6)),
         "Snore" => Purr(v, r, 2.4, true),
         "Laugh" => Purr(v, r, 1.25, true),
         "LaughDryer" => Purr(v, r, 1.25, true, 0.5),
@@ -113,13 +130,13 @@ public static class AnimalSounds
     private static float[] DogSlot(Voice v, Rng r, string kind, int variant) => kind switch
     {
         "Bite" => BiteSmall(v, r, 1100),
-        "Yum" => variant == 1 ? Audio.Concat(Woof(v, 0.16, 1.4, 1.0, 0.8), Pant(v, 0.6, 4)) : Audio.Concat(Woof(v), Woof(v, 0.2, 1.35, 0.85)),
+        "Yum" => variant == 1 ? Audio.Concat(Audio.Normalised(Woof(v, 0.16, 1.4, 1.0), 1), Audio.Normalised(Audio.Fade(Pant(v, 0.6, 4)), 0.6)) : Audio.Concat(Woof(v), Woof(v, 0.2, 1.35, 0.85)),
         "Drink" => Lap(r, 0.9, 5, 1400),
         "Ahh" => variant == 1 ? Audio.Fade(Pant(v, 0.8, 5)) : v.Say((new Syl(0.5, Vowel.M, Vowel.M, 1.0, 0.8, Breath: 0.7, HOnset: 0.1), 0)),
         "Snore" => VoiceSounds.Snore(v, r),
         "Laugh" => Pant(v, 1.25, 8),
         "LaughDryer" => Pant(v, 1.25, 8, 0.5),
-        "Giggle" => Wrapped(1.2, (Woof(v, 0.12, 1.7, 1.4, 0.7), 0.05), (Pant(v, 0.6, 4), 0.4)),
+        "Giggle" => Wrapped(1.2, (Audio.Normalised(Woof(v, 0.12, 1.7, 1.4), 0.8), 0.05), (Audio.Normalised(Pant(v, 0.6, 4), 0.7), 0.4)),
         "Surprise" => variant == 1 ? Woof(v, 0.2, 1.1, 1.4) : Whine(v, 0.35, 1.6, 2.0),
         "MouthOpen" => Whine(v, 0.3, 1.8, 2.1),
         "CleanTeeth" => WithSparkle(Woof(v, 0.2, 1.4, 1.1)),
@@ -162,7 +179,7 @@ public static class AnimalSounds
             : Audio.Concat(Whistle(0.15, 1800, 2400), Audio.Seconds(0.05), Whistle(0.15, 1800, 2500)),
         "Drink" => Lap(r, 0.9, 3, 3000),
         "Ahh" => variant == 1 ? Whistle(0.6, 2200, 1500) : v.Say((new Syl(0.5, Vowel.A, Vowel.A, 1.1, 0.85, HOnset: 0.05), 0)),
-        "Snore" => Wrapped(2.4, (Whistle(0.7, 900, 1100, 800), 0.2), (Noises.Whoosh(r, 0.9, 1500, 800, 1.0, 0.3), 1.2)),
+        "Snore" => Wrapped(2.4, (Whistle(0.7, 900, 1100, 800), 0.2), (Audio.Normalised(Noises.Whoosh(r, 0.9, 1500, 800, 1.0, 0.3), 0.4), 1.2)),
         "Laugh" => VoiceSounds.Laugh(v, 0, 0),
         "LaughDryer" => VoiceSounds.Laugh(v, 0.55, 13),
         "Giggle" => VoiceSounds.Giggle(v),
@@ -204,7 +221,7 @@ public static class AnimalSounds
     private static float[] WithSparkle(float[] b)
     {
         var r = new float[b.Length + Audio.Samples(0.3)];
-        Audio.Mix(r, b, 0);
+        Audio.Mix(r, Audio.Normalised(b, 1), 0);
         Audio.Mix(r, Tones.Bell(Audio.MidiHz(96), 0.3, 3.0, 1.0, 0.12), Audio.Length(b) * 0.3, 0.25);
         Audio.Mix(r, Tones.Bell(Audio.MidiHz(100), 0.3, 3.0, 1.0, 0.12), Audio.Length(b) * 0.3 + 0.12, 0.2);
         return r;

@@ -70,6 +70,24 @@ public static class MusicSounds
         return Audio.Room(s.Buffer, 0.12, 1, true);
     }
 
+    /// <summary>One strum of the guitar's first chord, for picking the guitar up.</summary>
+    public static float[] GuitarStrum(Rng r)
+    {
+        var b = Audio.Seconds(2.0);
+        int[] notes = { 48, 55, 60, 64, 67, 72 };
+        for (int k = 0; k < notes.Length; k++)
+            Audio.Mix(b, Tones.Pluck(r, Audio.MidiHz(notes[k]), 1.9, 0.997, 0.4), k * 0.025, 0.5);
+        return Audio.Fade(b, 0.002, 0.3);
+    }
+
+    /// <summary>One soft piano chord, for the lid or the first touch of the keys.</summary>
+    public static float[] PianoChord(Rng r)
+    {
+        var b = Audio.Seconds(2.0);
+        foreach (int n in new[] { 60, 64, 67, 72 }) Audio.Mix(b, Tones.Piano(Audio.MidiHz(n), 1.9, 0.6), 0, 0.5);
+        return Audio.Fade(b, 0.002, 0.3);
+    }
+
     /// <summary>One soft tom hit of the drum.</summary>
     public static float[] DrumHit(Rng r)
     {

@@ -8,7 +8,7 @@ public sealed record VoiceKind(string Name, string Field, string Purpose, int Va
 {
     public static readonly VoiceKind[] All =
     {
-        new("Bite", "valgoAc", "bite of food"),
+        new("Bite", "valgoAc", "bite and chewing of food"),
         new("Yum", "atsidustaPoValgioAc", "happy \"yum\" after eating", 2),
         new("Drink", "geriaAc", "gulping while drinking (loop)", 1, 0.9),
         new("Ahh", "atsidustaPoGerimoAc", "refreshed sigh after drinking", 2),

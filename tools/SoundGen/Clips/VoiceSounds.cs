@@ -54,13 +54,18 @@ public static class VoiceSounds
         };
     }
 
-    /// <summary>Crunchy bite: a few band-passed crunches and a closed-mouth "nom".</summary>
+    /// <summary>A crunchy bite, then three munches ("nom nom nom") that last as long as the chewing.</summary>
     public static float[] Bite(Voice v, Rng r)
     {
-        var b = Audio.Seconds(0.5);
+        var b = Audio.Seconds(1.05);
         for (int k = 0; k < 3; k++)
-            Audio.Mix(b, Crunch(r, 0.06, 1200 + 600 * k), k * 0.05, 0.8 - 0.15 * k);
-        Audio.Mix(b, v.Say((new Syl(0.2, Vowel.M, Vowel.M, 1.0, 0.95, Attack: 0.03), 0)), 0.18, 0.7);
+            Audio.Mix(b, Audio.Normalised(Crunch(r, 0.06, 1200 + 600 * k), 0.8 - 0.15 * k), k * 0.05);
+        for (int k = 0; k < 3; k++)
+        {
+            double at = 0.2 + k * 0.27;
+            Audio.Mix(b, Audio.Normalised(v.Render(new Syl(0.17, Vowel.M, Vowel.M, 1.0 + 0.05 * (k % 2), 0.95, Attack: 0.03, Release: 0.07)), 0.7 - 0.1 * k), at);
+            Audio.Mix(b, Audio.Normalised(Crunch(r, 0.05, 1500), 0.3 - 0.07 * k), at + 0.02);
+        }
         return Audio.Fade(b);
     }
 
@@ -86,7 +91,7 @@ public static class VoiceSounds
         {
             double at = 0.1 + k * 0.45;
             Audio.Mix(b, Tones.Blip(0.09, 520 * fs, 240 * fs, 0.004, 0.025), at, 0.8, true);
-            Audio.Mix(b, v.Render(new Syl(0.16, Vowel.M, Vowel.U, 0.9, 0.85, Amp: 0.5, Attack: 0.02, Release: 0.06)), at + 0.02, 0.6, true);
+            Audio.Mix(b, Audio.Normalised(v.Render(new Syl(0.16, Vowel.M, Vowel.U, 0.9, 0.85, Attack: 0.02, Release: 0.06)), 0.5), at + 0.02, 1, true);
         }
         return b;
     }
@@ -99,7 +104,7 @@ public static class VoiceSounds
         bool baby = v.Profile.Pitch > 350;
         var inhale = v.Render(new Syl(1.1, Vowel.O, Vowel.A, 0.45, 0.4, Amp: 0.8, Attack: 0.5, Release: 0.4,
             Breath: 0.85, Flutter: baby ? 0.15 : 0.7, FlutterRate: 24));
-        Audio.Mix(b, inhale, 0.1, 1, true);
+        Audio.Mix(b, Audio.Normalised(inhale, 1), 0.1, 1, true);
         var ex = Noises.Whoosh(r, 1.0, 900 * v.Profile.FormantScale, 500, 1.0, 0.3);
         var whistle = Audio.Seconds(0.8);
         for (int i = 0; i < whistle.Length; i++)
@@ -107,8 +112,8 @@ public static class VoiceSounds
             double t = i * Audio.Dt;
             whistle[i] = (float)(Math.Sin(2 * Math.PI * Env.Glide(t, 0.8, 1100, 800) * t) * Env.Hump(t, 0.8, 0.3) * 0.15);
         }
-        Audio.Mix(b, ex, 1.25, 0.5, true);
-        Audio.Mix(b, whistle, 1.35, 1, true);
+        Audio.Mix(b, Audio.Normalised(ex, 0.3), 1.25, 1, true);
+        Audio.Mix(b, Audio.Normalised(whistle, 0.2), 1.35, 1, true);
         return b;
     }
 
@@ -144,7 +149,7 @@ public static class VoiceSounds
     /// <summary>A bright, smiling "eee!" with two sparkle pings.</summary>
     public static float[] CleanTeeth(Voice v)
     {
-        var b = v.Say((new Syl(0.45, Vowel.I, Vowel.I, 1.3, 1.5, PitchArc: 0.1, Attack: 0.04, Release: 0.12), 0.1));
+        var b = Audio.Normalised(v.Say((new Syl(0.45, Vowel.I, Vowel.I, 1.3, 1.5, PitchArc: 0.1, Attack: 0.04, Release: 0.12), 0.1)), 1);
         Audio.Mix(b, Tones.Bell(Audio.MidiHz(96), 0.3, 3.0, 1.0, 0.12), 0.1, 0.25);
         Audio.Mix(b, Tones.Bell(Audio.MidiHz(100), 0.3, 3.0, 1.0, 0.12), 0.22, 0.2);
         return b;
@@ -156,8 +161,8 @@ public static class VoiceSounds
         var b = Audio.Seconds(count * spacing + 0.45);
         double fs = v.Profile.FormantScale;
         for (int k = 0; k < count; k++)
-            Audio.Mix(b, Noises.Whoosh(r, 0.11, 1400 * fs, 2800 * fs, 2.0, 0.6), k * spacing, 0.9);
-        Audio.Mix(b, v.Render(new Syl(0.22, Vowel.M, Vowel.M, 1.0, 1.3, Amp: 0.5, Release: 0.08)), count * spacing + 0.08, 0.8);
+            Audio.Mix(b, Audio.Normalised(Noises.Whoosh(r, 0.11, 1400 * fs, 2800 * fs, 2.0, 0.6), 0.6), k * spacing);
+        Audio.Mix(b, Audio.Normalised(v.Render(new Syl(0.22, Vowel.M, Vowel.M, 1.0, 1.3, Release: 0.08)), 0.8), count * spacing + 0.08);
         return Audio.Fade(b);
     }
 }

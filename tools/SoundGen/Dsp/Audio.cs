@@ -119,6 +119,14 @@ public static class Audio
         return outp;
     }
 
+    /// <summary>Scales a part to a given peak, so parts made by different generators can be balanced by ear-numbers.</summary>
+    public static float[] Normalised(float[] b, double peak)
+    {
+        double p = Peak(b);
+        if (p > 0) Scale(b, peak / p);
+        return b;
+    }
+
     public static double Peak(float[] b)
     {
         double p = 0;
