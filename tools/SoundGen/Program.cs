@@ -125,7 +125,8 @@ public static class Render
         sb.AppendLine();
         sb.AppendLine("Every clip the game plays, made by `tools/SoundGen` (synthesised in code, no recordings).");
         sb.AppendLine("Regenerate with `dotnet run --project tools/SoundGen -- src/Game/content/resources`;");
-        sb.AppendLine("this table is written by the same run.");
+        sb.AppendLine("this table is written by the same run. Every clip's noise is seeded by its resource path, so a");
+        sb.AppendLine("re-run writes byte-identical files; the run fails if a clip clips, is silent, clicks or its loop seam jumps.");
         sb.AppendLine();
         sb.AppendLine("The resource path is what the game loads: a name played through the sound manager resolves to");
         sb.AppendLine("`resources/Audio/<name>.wav`, any other resource path `P` to `resources/P.wav`.");
@@ -139,6 +140,16 @@ public static class Render
             var c = r.Clip;
             sb.AppendLine($"| `{c.Resource}` | `resources/{c.Resource}.wav` | {c.Purpose.Replace("|", "\\|")} | `{c.Maker}` | {(c.IsLoop ? "yes" : "no")} | {r.Seconds:0.00} |");
         }
+        sb.AppendLine();
+        sb.AppendLine("## Character voice slots");
+        sb.AppendLine();
+        sb.AppendLine("Each of the ten characters (" + string.Join(", ", SoundGen.Clips.VoiceSounds.Humans.Concat(SoundGen.Clips.AnimalSounds.All).Select(p => p.Name)) + ")");
+        sb.AppendLine("has one clip per slot, named `sounds/voices/<Character>_<Slot>`; slots with variants add `_1`, `_2`.");
+        sb.AppendLine();
+        sb.AppendLine("| Slot | Mouth field | Variants | Loop | Sound |");
+        sb.AppendLine("|---|---|---|---|---|");
+        foreach (var k in SoundGen.Clips.VoiceKind.All)
+            sb.AppendLine($"| {k.Name} | {k.Field} | {k.Variants} | {(k.Loop > 0 ? "yes" : "no")} | {k.Purpose} |");
         return sb.ToString();
     }
 }

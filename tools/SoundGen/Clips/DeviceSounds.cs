@@ -204,7 +204,7 @@ public static class DeviceSounds
         for (int i = 0; i < b.Length; i++)
         {
             double t = i * Audio.Dt;
-            double f = 1250 * (1 + 0.012 * Math.Sin(2 * Math.PI * 5 * t) + 0.02 * wob.Low(r.Noise()) * 5);
+            double f = 1050 * (1 + 0.012 * Math.Sin(2 * Math.PI * 5 * t) + 0.02 * wob.Low(r.Noise()) * 5);
             ph += 2 * Math.PI * f * Audio.Dt;
             b[i] = (float)(Math.Sin(ph) * 0.6);
         }

@@ -203,14 +203,17 @@ public static class MusicSounds
     /// <summary>Paint spray held down: soft "psss".</summary>
     public static float[] ColorSpray(Rng r) => Noises.Hiss(r, 2.4, 3000, 9000, 0.1, 5);
 
-    /// <summary>Start screen music: gentle piano chords, a flute tune, round bass and a soft shaker.</summary>
+    /// <summary>
+    /// Start screen music: gentle piano chords, a flute tune, round bass and a soft shaker. The second half
+    /// repeats the first chords (so the repeated tune fits) and ends on G, which leads back into the C of the start.
+    /// </summary>
     public static float[] StartScreenMusic(Rng r)
     {
         var s = new Sequencer(96, 32);
         int[][] chords =
         {
             new[] { 48, 52, 55 }, new[] { 43, 47, 50 }, new[] { 45, 48, 52 }, new[] { 41, 45, 48 },
-            new[] { 48, 52, 55 }, new[] { 41, 45, 48 }, new[] { 43, 47, 50 }, new[] { 48, 52, 55 },
+            new[] { 48, 52, 55 }, new[] { 43, 47, 50 }, new[] { 45, 48, 52 }, new[] { 43, 47, 50 },
         };
         var mr = new Rng("start-melody");
         for (int bar = 0; bar < 8; bar++)
