@@ -1,0 +1,116 @@
+namespace PlayHouse.Engine.Tests.Platform;
+
+[Collection(PlatformCollection.Name)]
+public sealed class PlayerPrefsTests : IDisposable
+{
+    private readonly TempDataFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    private string SettingsFile => _data.File("settings.json");
+
+    private static void Reload() => PlayerPrefs.ResetForTests();
+
+    [Fact]
+    public void SavedValuesSurviveAReloadAndAKeyHoldsOneKindOfValue()
+    {
+        PlayerPrefs.SetInt("MusicEnabled", 0);
+        PlayerPrefs.SetFloat("Volume", 0.25f);
+        PlayerPrefs.SetString("MoreAppsInfo", "{\"a\":\"ü \\\" \\n\"}");
+        PlayerPrefs.SetString("Kind", "text");
+        PlayerPrefs.SetInt("Kind", 7);
+        PlayerPrefs.SetInt("Gone", 1);
+        PlayerPrefs.DeleteKey("Gone");
+        PlayerPrefs.Save();
+
+        Reload();
+
+        Assert.Equal(0, PlayerPrefs.GetInt("MusicEnabled", 1));
+        Assert.Equal(0.25f, PlayerPrefs.GetFloat("Volume"));
+        Assert.Equal("{\"a\":\"ü \\\" \\n\"}", PlayerPrefs.GetString("MoreAppsInfo"));
+        Assert.Equal(7, PlayerPrefs.GetInt("Kind"));
+        Assert.Equal("", PlayerPrefs.GetString("Kind"));
+        Assert.False(PlayerPrefs.HasKey("Gone"));
+        Assert.Equal(1, PlayerPrefs.GetInt("Missing", 1));
+        Assert.Equal(new[] { SettingsFile }, Directory.GetFiles(_data.Path, "settings*"));
+    }
+
+    [Fact]
+    public void UnsavedValuesAreNotWritten()
+    {
+        PlayerPrefs.SetInt("MusicEnabled", 0);
+        Reload();
+        Assert.False(File.Exists(SettingsFile));
+        Assert.Equal(1, PlayerPrefs.GetInt("MusicEnabled", 1));
+    }
+
+    public static TheoryData<string> DamagedFiles()
+    {
+        var good = "{\n  \"int\": { \"MusicEnabled\": 0 },\n  \"float\": {},\n  \"string\": { \"MoreAppsVersion\": \"12\" }\n}";
+        return new TheoryData<string>
+        {
+            "this is not json",
+            good[..(good.Length / 2)],          // half-written
+            "",
+            "[1, 2, 3]",
+            "{\"int\": {\"MusicEnabled\": \"yes\"}}",
+            "{\"int\": [1]}",
+            "{\"colour\": {\"a\": 1}}",
+            "{\"string\": {\"a\": {\"nested\": 1}}}",
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void ADamagedFileIsMovedAsideAndDefaultsAreUsed(string content)
+    {
+        File.WriteAllText(SettingsFile, content);
+
+        Assert.Equal(1, PlayerPrefs.GetInt("MusicEnabled", 1));
+        Assert.Equal("", PlayerPrefs.GetString("MoreAppsVersion"));
+
+        Assert.False(File.Exists(SettingsFile));
+        var aside = Assert.Single(Directory.GetFiles(_data.Path, "settings.json.corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains(Log.Lines, l => l.StartsWith("[warn]") && l.Contains("damaged"));
+
+        // The game goes on and its next save gives a good file again.
+        PlayerPrefs.SetInt("MusicEnabled", 0);
+        PlayerPrefs.Save();
+        Reload();
+        Assert.Equal(0, PlayerPrefs.GetInt("MusicEnabled", 1));
+    }
+
+    [Fact]
+    public void AFailingWriteKeepsThePreviousFileAndTheValuesInMemory()
+    {
+        PlayerPrefs.SetString("MoreAppsVersion", "1");
+        PlayerPrefs.Save();
+        var before = File.ReadAllText(SettingsFile);
+
+        // A folder where the temporary file has to go makes the write fail like a full disk would.
+        Directory.CreateDirectory(SettingsFile + ".tmp");
+        PlayerPrefs.SetString("MoreAppsVersion", "2");
+        PlayerPrefs.Save();
+
+        Assert.Equal(before, File.ReadAllText(SettingsFile));
+        Assert.Contains(Log.Lines, l => l.StartsWith("[error]") && l.Contains("not saved"));
+        Assert.Equal("2", PlayerPrefs.GetString("MoreAppsVersion"));
+
+        // Once the disk is usable again the pending change is written.
+        Directory.Delete(SettingsFile + ".tmp");
+        PlayerPrefs.Save();
+        Reload();
+        Assert.Equal("2", PlayerPrefs.GetString("MoreAppsVersion"));
+    }
+
+    [Fact]
+    public void ChangingTheDataFolderReadsTheSettingsThere()
+    {
+        PlayerPrefs.SetInt("MusicEnabled", 0);
+        PlayerPrefs.Save();
+
+        using (new TempDataFolder())
+            Assert.False(PlayerPrefs.HasKey("MusicEnabled"));
+    }
+}
