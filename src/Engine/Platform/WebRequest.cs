@@ -61,7 +61,7 @@ public sealed class WebRequest : IDisposable
 
     /// <summary>A POST of the fields as an application/x-www-form-urlencoded body.</summary>
     public static WebRequest Post(string url, IReadOnlyDictionary<string, string> form) =>
-        new(url, "POST", new FormUrlEncodedContent(form));
+        new(url, "POST", new FormUrlEncodedContent(form ?? new Dictionary<string, string>()));
 
     public void SetRequestHeader(string name, string value) => _headers.Add(new(name, value));
 

@@ -1,7 +1,10 @@
 namespace PlayHouse.Engine;
 
-/// <summary>The running side of a <see cref="WebRequest"/>: poll <see cref="isDone"/> or wait for <see cref="completed"/>.</summary>
-public sealed class WebRequestOperation
+/// <summary>
+/// The running side of a <see cref="WebRequest"/>: poll <see cref="isDone"/>, wait for
+/// <see cref="completed"/>, or yield it from a routine.
+/// </summary>
+public sealed class WebRequestOperation : CustomYieldInstruction
 {
     internal WebRequestOperation(WebRequest request) => webRequest = request;
 
@@ -10,6 +13,8 @@ public sealed class WebRequestOperation
     public bool isDone { get; private set; }
 
     public float progress => isDone ? 1f : 0f;
+
+    public override bool keepWaiting => !isDone;
 
     /// <summary>Raised once, during the frame step that finds the request done.</summary>
     public event Action<WebRequestOperation>? completed;
