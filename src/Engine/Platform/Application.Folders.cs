@@ -28,7 +28,7 @@ public static partial class Application
     {
         _dataDirectoryOverride = string.IsNullOrWhiteSpace(directory) ? null : Path.GetFullPath(directory);
         Log.CloseFile();
-        PlayerPrefs.ResetForTests();
+        PlayerPrefs.Reload();
     }
 
     private static string EnsureFolder(string folder)

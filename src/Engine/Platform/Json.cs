@@ -9,8 +9,9 @@ namespace PlayHouse.Engine;
 /// </summary>
 public static class Json
 {
-    private static readonly JsonSerializerOptions Plain = CreateOptions(false);
-    private static readonly JsonSerializerOptions Pretty = CreateOptions(true);
+    private static readonly JsonSerializerOptions Reading = CreateReadingOptions();
+    private static readonly JsonSerializerOptions Compact = CreateWritingOptions(false);
+    private static readonly JsonSerializerOptions Pretty = CreateWritingOptions(true);
 
     /// <summary>The record in <paramref name="json"/>, or default with an error line naming the type.</summary>
     public static T? FromJson<T>(string? json)
@@ -34,7 +35,7 @@ public static class Json
     {
         try
         {
-            return JsonSerializer.Serialize(value, value?.GetType() ?? typeof(object), pretty ? Pretty : Plain);
+            return JsonSerializer.Serialize(value, value?.GetType() ?? typeof(object), pretty ? Pretty : Compact);
         }
         catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException or JsonException)
         {
@@ -53,7 +54,7 @@ public static class Json
         }
         try
         {
-            value = JsonSerializer.Deserialize(json, type, Plain);
+            value = JsonSerializer.Deserialize(json, type, Reading);
             problem = "";
             return true;
         }
@@ -64,15 +65,22 @@ public static class Json
         }
     }
 
-    private static JsonSerializerOptions CreateOptions(bool indented) => new()
+    // Enums are read from names or numbers and written as numbers, which every reader understands.
+    private static JsonSerializerOptions CreateReadingOptions() => new()
     {
         IncludeFields = true,
         PropertyNameCaseInsensitive = true,
         AllowTrailingCommas = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         NumberHandling = JsonNumberHandling.AllowReadingFromString | JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        Converters = { new JsonStringEnumConverter(), new LenientStringConverter(), new LenientBoolConverter() },
+    };
+
+    private static JsonSerializerOptions CreateWritingOptions(bool indented) => new()
+    {
+        IncludeFields = true,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         ReferenceHandler = ReferenceHandler.IgnoreCycles,
-        Converters = { new JsonStringEnumConverter() },
         WriteIndented = indented,
     };
 }

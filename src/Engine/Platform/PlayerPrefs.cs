@@ -102,7 +102,7 @@ public static class PlayerPrefs
     }
 
     /// <summary>Forgets everything in memory; the next use reads the file of the current data folder again.</summary>
-    internal static void ResetForTests()
+    internal static void Reload()
     {
         Ints.Clear();
         Floats.Clear();
@@ -183,6 +183,8 @@ public static class PlayerPrefs
                         problem = "value of \"" + key + "\" is not a plain value";
                         return false;
                     }
+                    // A key holds one kind of value; a later section wins.
+                    Remove(key);
                     switch (kind)
                     {
                         case "int": Ints[key] = value.GetValue<int>(); break;

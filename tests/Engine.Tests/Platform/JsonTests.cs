@@ -11,6 +11,7 @@ public sealed class JsonTests : IDisposable
         public string m_Url = "";
         public int Count = 3;
         public float Weight;
+        public bool Enabled;
         public Mood Mood;
         public List<AppLink> Children = new();
         public string[] Tags = Array.Empty<string>();
@@ -39,6 +40,20 @@ public sealed class JsonTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{ \"Name\": 12, \"Enabled\": 1 }", "12", true)]
+    [InlineData("{ \"Name\": -1.5e3, \"Enabled\": \"true\" }", "-1.5e3", true)]
+    [InlineData("{ \"Name\": true, \"Enabled\": \"0\" }", "true", false)]
+    [InlineData("{ \"Name\": null, \"Enabled\": false }", null, false)]
+    public void LooseScalarsAreTakenAsTheFieldsKind(string json, string? name, bool enabled)
+    {
+        var link = Json.FromJson<AppLink>(json);
+
+        Assert.NotNull(link);
+        Assert.Equal(name, link.Name);
+        Assert.Equal(enabled, link.Enabled);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("{ \"Name\": \"Shop\"")]
     [InlineData("<html>502 Bad Gateway</html>")]
@@ -48,6 +63,7 @@ public sealed class JsonTests : IDisposable
     [InlineData("{ \"Name\": { \"first\": 1 } }")]
     [InlineData("{ \"Children\": 5 }")]
     [InlineData("{ \"Mood\": \"Furious\" }")]
+    [InlineData("{ \"Enabled\": \"maybe\" }")]
     public void MalformedTextOrWrongTypesGiveNullAndAnErrorNamingTheType(string json)
     {
         Assert.Null(Json.FromJson<AppLink>(json));
@@ -62,18 +78,20 @@ public sealed class JsonTests : IDisposable
     [Fact]
     public void WrittenTextReadsBackTheSameRecord()
     {
-        var link = new AppLink { Name = "Ünïcode \"quoted\"", Count = -2, Weight = 1.5f, Children = { new AppLink { Name = "c" } } };
+        var link = new AppLink { Name = "Ünïcode \"quoted\"", Count = -2, Weight = 1.5f, Mood = Mood.Happy, Children = { new AppLink { Name = "c" } } };
 
         foreach (var pretty in new[] { false, true })
         {
             var text = Json.ToJson(link, pretty);
             Assert.NotNull(text);
             Assert.Equal(pretty, text.Contains('\n'));
+            Assert.Contains(pretty ? "\"Mood\": 1" : "\"Mood\":1", text);
             var back = Json.FromJson<AppLink>(text);
             Assert.NotNull(back);
             Assert.Equal(link.Name, back.Name);
             Assert.Equal(link.Count, back.Count);
             Assert.Equal(link.Weight, back.Weight);
+            Assert.Equal(Mood.Happy, back.Mood);
             Assert.Equal("c", Assert.Single(back.Children).Name);
         }
     }

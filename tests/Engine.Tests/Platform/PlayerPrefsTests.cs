@@ -9,8 +9,6 @@ public sealed class PlayerPrefsTests : IDisposable
 
     private string SettingsFile => _data.File("settings.json");
 
-    private static void Reload() => PlayerPrefs.ResetForTests();
-
     [Fact]
     public void SavedValuesSurviveAReloadAndAKeyHoldsOneKindOfValue()
     {
@@ -23,7 +21,7 @@ public sealed class PlayerPrefsTests : IDisposable
         PlayerPrefs.DeleteKey("Gone");
         PlayerPrefs.Save();
 
-        Reload();
+        PlayerPrefs.Reload();
 
         Assert.Equal(0, PlayerPrefs.GetInt("MusicEnabled", 1));
         Assert.Equal(0.25f, PlayerPrefs.GetFloat("Volume"));
@@ -39,7 +37,7 @@ public sealed class PlayerPrefsTests : IDisposable
     public void UnsavedValuesAreNotWritten()
     {
         PlayerPrefs.SetInt("MusicEnabled", 0);
-        Reload();
+        PlayerPrefs.Reload();
         Assert.False(File.Exists(SettingsFile));
         Assert.Equal(1, PlayerPrefs.GetInt("MusicEnabled", 1));
     }
@@ -77,7 +75,7 @@ public sealed class PlayerPrefsTests : IDisposable
         // The game goes on and its next save gives a good file again.
         PlayerPrefs.SetInt("MusicEnabled", 0);
         PlayerPrefs.Save();
-        Reload();
+        PlayerPrefs.Reload();
         Assert.Equal(0, PlayerPrefs.GetInt("MusicEnabled", 1));
     }
 
@@ -100,7 +98,7 @@ public sealed class PlayerPrefsTests : IDisposable
         // Once the disk is usable again the pending change is written.
         Directory.Delete(SettingsFile + ".tmp");
         PlayerPrefs.Save();
-        Reload();
+        PlayerPrefs.Reload();
         Assert.Equal("2", PlayerPrefs.GetString("MoreAppsVersion"));
     }
 
