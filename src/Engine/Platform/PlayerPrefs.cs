@@ -196,7 +196,7 @@ public static class PlayerPrefs
             }
             return true;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException)
         {
             problem = e.Message;
             return false;

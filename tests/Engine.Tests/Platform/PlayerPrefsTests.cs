@@ -55,6 +55,7 @@ public sealed class PlayerPrefsTests : IDisposable
             "{\"int\": [1]}",
             "{\"colour\": {\"a\": 1}}",
             "{\"string\": {\"a\": {\"nested\": 1}}}",
+            "{\"int\": {\"MusicEnabled\": 0, \"MusicEnabled\": 1}}",
         };
     }
 
