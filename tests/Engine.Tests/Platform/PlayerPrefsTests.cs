@@ -80,15 +80,28 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal(0, PlayerPrefs.GetInt("MusicEnabled", 1));
     }
 
-    [Fact]
-    public void AFailingWriteKeepsThePreviousFileAndTheValuesInMemory()
+    public static TheoryData<string> WriteObstacles()
+    {
+        var obstacles = new TheoryData<string> { "folder" };
+        if (File.Exists("/dev/full"))
+            obstacles.Add("full disk");
+        return obstacles;
+    }
+
+    [Theory]
+    [MemberData(nameof(WriteObstacles))]
+    public void AFailingWriteKeepsThePreviousFileAndTheValuesInMemory(string obstacle)
     {
         PlayerPrefs.SetString("MoreAppsVersion", "1");
         PlayerPrefs.Save();
         var before = File.ReadAllText(SettingsFile);
 
-        // A folder where the temporary file has to go makes the write fail like a full disk would.
-        Directory.CreateDirectory(SettingsFile + ".tmp");
+        // The temporary file cannot be written: a folder in its place, or a device that is always full.
+        var temp = SettingsFile + ".tmp";
+        if (obstacle == "folder")
+            Directory.CreateDirectory(temp);
+        else
+            File.CreateSymbolicLink(temp, "/dev/full");
         PlayerPrefs.SetString("MoreAppsVersion", "2");
         PlayerPrefs.Save();
 
@@ -97,7 +110,9 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal("2", PlayerPrefs.GetString("MoreAppsVersion"));
 
         // Once the disk is usable again the pending change is written.
-        Directory.Delete(SettingsFile + ".tmp");
+        if (Directory.Exists(temp))
+            Directory.Delete(temp);
+        File.Delete(temp);
         PlayerPrefs.Save();
         PlayerPrefs.Reload();
         Assert.Equal("2", PlayerPrefs.GetString("MoreAppsVersion"));
