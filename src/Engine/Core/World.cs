@@ -96,7 +96,7 @@ public sealed class World : IDisposable
             for (int i = _timedDestroys.Count - 1; i >= 0; i--)
             {
                 var (obj, at) = _timedDestroys[i];
-                if (at > time.time) continue;
+                if (at > time.time + CoroutineRunner.TimeEpsilon) continue;
                 _timedDestroys.RemoveAt(i);
                 Destroy(obj, 0f);
             }
