@@ -183,7 +183,7 @@ public sealed class WebRequestTests : IDisposable
         public string Url = "";
         public string? Text;
 
-        protected internal override void Start() => StartCoroutine(Fetch());
+        protected override void Start() => StartCoroutine(Fetch());
 
         private IEnumerator Fetch()
         {
