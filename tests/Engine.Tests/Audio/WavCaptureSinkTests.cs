@@ -41,6 +41,32 @@ public sealed class WavCaptureSinkTests : IDisposable
     }
 
     [Fact]
+    public void Capture_of_a_running_world_lasts_as_long_as_the_frames_mixed()
+    {
+        var path = Path.Combine(dir.FullName, "game.wav");
+        var sink = new WavCaptureSink(path);
+        long mixed;
+        using (var host = new HeadlessHost())
+        {
+            var audio = host.World.GetModule<AudioModule>();
+            audio.AttachSink(sink);
+            var source = new GameObject("speaker").AddComponent<AudioSource>();
+            source.PlayOneShot(AudioClip.Create("beep", 441, 1, 44100, Enumerable.Repeat(0.5f, 441).ToArray()));
+            host.StepFrames(25, 1f / 60);
+            mixed = audio.FramesMixed;
+        }
+        // The world flushed the header when it went away; the file is complete before the sink is closed.
+        var clip = ReadShared(path);
+        sink.Dispose();
+
+        Assert.Equal(25 * 735, mixed);
+        Assert.Equal(mixed, (long?)clip?.samples);
+        var left = new float[clip!.samples * 2];
+        clip.GetData(left, 0);
+        Assert.Equal(441, Enumerable.Range(0, clip.samples).Count(f => left[2 * f] != 0));
+    }
+
+    [Fact]
     public void Flush_makes_the_file_valid_while_capture_goes_on()
     {
         var path = Path.Combine(dir.FullName, "live.wav");
