@@ -44,8 +44,6 @@ public sealed class AudioMixer
         for (int i = 0; i < voices.Length; i++) voices[i].Generation = 1;
     }
 
-    public int VoiceCount => voices.Length;
-
     /// <summary>Number of voices holding a sound (playing, paused or waiting out a delay).</summary>
     public int ActiveVoices
     {
