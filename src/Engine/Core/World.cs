@@ -142,6 +142,8 @@ public sealed class World : IDisposable
         Coroutines.Resume(WaitKind.Frame);
         Invokes.Run();
         for (int i = 0; i < _modules.Count; i++) _modules[i].AfterInvokes();
+        // Behaviours added during Update start now, so their first LateUpdate is in this frame too.
+        Lifecycle.RunStarts();
         Lifecycle.RunLateUpdate();
         for (int i = 0; i < _modules.Count; i++) _modules[i].AfterLateUpdate();
         Coroutines.Resume(WaitKind.EndOfFrame);

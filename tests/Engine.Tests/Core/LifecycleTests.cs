@@ -54,16 +54,16 @@ public class LifecycleTests : IDisposable
             EngineObject.Destroy(victim);
         };
         _host.Step();
-        // The victim still updates in the frame it was destroyed; the added one waits for its Start.
+        // The victim still updates in the frame it was destroyed; the added one starts before
+        // LateUpdate and gets its first Update next frame.
         Assert.Contains("victim.Update", Probe.Journal);
         Assert.DoesNotContain("added.Update", Probe.Journal);
-        Assert.Contains("added.Awake", Probe.Journal);
+        Assert.Equal(new[] { "added.Awake", "added.OnEnable", "added.Start", "added.LateUpdate" }, Probe.Journal.Where(s => s.StartsWith("added")));
         Assert.Contains("victim.OnDestroy", Probe.Journal);
         Assert.False(victim.IsAlive());
         Probe.Journal.Clear();
         _host.Step();
-        Assert.Equal(new[] { "added.Start", "first.Update", "added.Update" },
-            Probe.Journal.Where(s => s.EndsWith("Start") || s.EndsWith(".Update")));
+        Assert.Equal(new[] { "first.Update", "added.Update" }, Probe.Journal.Where(s => s.EndsWith("Start") || s.EndsWith(".Update")));
     }
 
     [Theory]
