@@ -21,8 +21,6 @@ public sealed class Sequencer
 
     public double BeatSeconds => 60.0 / Bpm;
 
-    public double LengthSeconds => Beats * BeatSeconds;
-
     /// <summary>Places a rendered sound at a beat position (wrapped).</summary>
     public void At(double beat, float[] sound, double gain = 1) => Audio.Mix(Buffer, sound, beat * BeatSeconds, gain, true);
 
@@ -59,6 +57,4 @@ public static class Kit
         }
         return Audio.Fade(b, 0.0005, 0.01);
     }
-
-    public static float[] Block(Rng r) => Tones.Marimba(1400, 0.12, 0.6);
 }
