@@ -295,8 +295,8 @@ def logo():
     house(pic)
     # The name.
     s1, s2 = 0.95, 0.95
-    word(pic, "play", "PLAY", -word_width("PLAY", s1) / 2 - 175, 88, s1, [CORAL, SUN, TEAL, BLUE])
-    word(pic, "house", "HOUSE", -word_width("HOUSE", s2) / 2 + 120, 198, s2, [VIOLET, PINK, LIME, SUN, CORAL])
+    word(pic, "play", "PLAY", -word_width("PLAY", s1) / 2 - 200, 84, s1, [CORAL, SUN, TEAL, BLUE])
+    word(pic, "house", "HOUSE", -word_width("HOUSE", s2) / 2 + 130, 205, s2, [VIOLET, PINK, LIME, SUN, CORAL])
     pic.save(OUT)
 
 
