@@ -62,7 +62,7 @@ def buttons():
     round_button("button_confirm", 180, LIME, check)
 
     def back(pic, r):
-        k = r * 0.4
+        k = r * 0.52
         icon_shape(pic, "arrow", [rounded_poly([(-k, 0), (0, -k * 0.9), (0, -k * 0.35), (k, -k * 0.35), (k, k * 0.35), (0, k * 0.35), (0, k * 0.9)], 5)],
                    outline=darker(BLUE, 0.4))
     round_button("button_back", 120, BLUE, back)
@@ -100,9 +100,9 @@ def buttons():
     round_button("button_music_off", 120, VIOLET, lambda pic, r: note(pic, r, True))
 
     def faces(pic, r):
-        for i, (x, y, s, skin, hair) in enumerate(((-r * 0.34, r * 0.08, r * 0.26, "#F6C9A0", "#6B4226"),
-                                                   (r * 0.34, r * 0.08, r * 0.26, "#B9784F", "#3B2A22"),
-                                                   (0, r * 0.2, r * 0.3, "#E3A87A", "#C48A45"))):
+        for i, (x, y, s, skin, hair) in enumerate(((-r * 0.4, -r * 0.08, r * 0.3, "#F6C9A0", "#6B4226"),
+                                                   (r * 0.4, -r * 0.08, r * 0.3, "#B9784F", "#3B2A22"),
+                                                   (0, r * 0.16, r * 0.36, "#E3A87A", "#C48A45"))):
             pic.shape("hair%d" % i, ellipse(x, y - s * 0.25, s * 1.05, s * 0.95), hair, shade=0.1, offset=2, stroke=3)
             pic.shape("face%d" % i, ellipse(x, y + s * 0.1, s * 0.85, s * 0.8), skin, shade=0.1, offset=2, stroke=3)
             for ex in (-1, 1):
