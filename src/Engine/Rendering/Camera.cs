@@ -95,6 +95,6 @@ public sealed class Camera : Behaviour
     /// <summary>True when the camera draws objects on this layer.</summary>
     public bool SeesLayer(int layer) => (cullingMask & (1 << layer)) != 0;
 
-    protected internal override void OnEnable() => RenderModule.Current.AddCamera(this);
-    protected internal override void OnDisable() => RenderModule.Current.RemoveCamera(this);
+    protected override void OnEnable() => RenderModule.Current.AddCamera(this);
+    protected override void OnDisable() => RenderModule.Current.RemoveCamera(this);
 }

@@ -34,18 +34,18 @@ public sealed partial class ParticleSystem : Behaviour
 
     System.Random Rng => _random ??= new System.Random(RenderModule.NextSequence() * 7919 + RenderModule.Current.RandomSeed);
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (GetComponent<ParticleSystemRenderer>() is null) gameObject.AddComponent<ParticleSystemRenderer>();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         RenderModule.Current.AddParticleSystem(this);
         if (main.playOnAwake) Play(false);
     }
 
-    protected internal override void OnDisable() => RenderModule.Current.RemoveParticleSystem(this);
+    protected override void OnDisable() => RenderModule.Current.RemoveParticleSystem(this);
 
     public void Play(bool withChildren = true)
     {

@@ -45,9 +45,9 @@ public abstract class Renderer : Behaviour
     /// <summary>World-space bounds of what is drawn.</summary>
     public abstract Bounds bounds { get; }
 
-    protected internal override void Awake() => sequence = RenderModule.NextSequence();
-    protected internal override void OnEnable() => RenderModule.Current.AddRenderer(this);
-    protected internal override void OnDisable() => RenderModule.Current.RemoveRenderer(this);
+    protected override void Awake() => sequence = RenderModule.NextSequence();
+    protected override void OnEnable() => RenderModule.Current.AddRenderer(this);
+    protected override void OnDisable() => RenderModule.Current.RemoveRenderer(this);
 
     /// <summary>Transforms a local box into a world axis-aligned box.</summary>
     protected Bounds LocalToWorldBounds(Vector3 localMin, Vector3 localMax)

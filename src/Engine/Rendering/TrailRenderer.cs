@@ -46,13 +46,13 @@ public sealed class TrailRenderer : Renderer
         _count++;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         RenderModule.Current.AddTrail(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         RenderModule.Current.RemoveTrail(this);
