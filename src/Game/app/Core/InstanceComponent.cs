@@ -10,9 +10,12 @@ public abstract class InstanceComponent<T> : AdvancedComponent where T : Instanc
 {
     public static T? Instance;
 
+    private static readonly Action s_Clear = () => Instance = null;
+
     protected override void Awake()
     {
         Instance = (T)this;
+        World.Current.GetModule<InstanceReset>().Track(s_Clear);
     }
 
     protected override void OnDestroy()
