@@ -12,6 +12,7 @@ public static class Art
     private static readonly Dictionary<string, Sprite?> s_Cache = new();
     private static Sprite? s_Disc;
     private static Sprite? s_Box;
+    private static Sprite? s_Triangle;
 
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "content", "art");
 
@@ -31,6 +32,27 @@ public static class Art
 
     /// <summary>A white box one unit square with round corners.</summary>
     public static Sprite Box => s_Box ??= MakeShape("box", 0.22f);
+
+    /// <summary>A white triangle pointing up, one unit wide and tall (roofs, the play sign).</summary>
+    public static Sprite Triangle => s_Triangle ??= MakeTriangle();
+
+    private static Sprite MakeTriangle()
+    {
+        var texture = new Texture2D(ShapePixels, ShapePixels) { name = "triangle" };
+        var pixels = new Color32[ShapePixels * ShapePixels];
+        for (int y = 0; y < ShapePixels; y++)
+            for (int x = 0; x < ShapePixels; x++)
+            {
+                // Distance inside the two slanted edges, in pixels; rows run from the bottom.
+                float half = (ShapePixels - (y + 0.5f)) * 0.5f;
+                float inside = half - Math.Abs(x + 0.5f - ShapePixels * 0.5f);
+                float coverage = Math.Clamp(inside * 0.9f + 0.5f, 0f, 1f);
+                pixels[y * ShapePixels + x] = new Color32(255, 255, 255, (byte)(coverage * 255));
+            }
+        texture.SetPixels32(pixels);
+        texture.Apply();
+        return Sprite.Create(texture, new Rect(0, 0, ShapePixels, ShapePixels), new Vector2(0.5f, 0.5f), ShapePixels);
+    }
 
     private static Sprite MakeShape(string name, float cornerRadius)
     {
