@@ -1,4 +1,5 @@
 using PlayHouse.App;
+using PlayHouse.Engine;
 
 namespace PlayHouse.Game.Tests.App;
 
@@ -50,5 +51,32 @@ public class StateMachineTests
     public void SettingNoStateIsRefused()
     {
         Assert.Throws<ArgumentNullException>(() => new StateContainer().SetState(null!));
+    }
+
+    [Theory]
+    [InlineData("focus lost", 1)]
+    [InlineData("focus lost and regained", 1)]
+    [InlineData("paused", 1)]
+    [InlineData("paused and resumed", 1)]
+    [InlineData("quit", 1)]
+    [InlineData("nothing", 0)]
+    public void OnlyLosingFocusPausingAndQuittingSave(string what, int saves)
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var manager = new GameObject("State").AddComponent<StateManager>();
+        manager.SetState(new Recording("s", journal));
+        host.Step();
+
+        switch (what)
+        {
+            case "focus lost": host.World.SetFocus(false); break;
+            case "focus lost and regained": host.World.SetFocus(false); host.World.SetFocus(true); break;
+            case "paused": host.World.SetPaused(true); break;
+            case "paused and resumed": host.World.SetPaused(true); host.World.SetPaused(false); break;
+            case "quit": host.World.RequestQuit(); break;
+        }
+
+        Assert.Equal(saves, journal.Count(e => e == "s.AutoSave"));
     }
 }
