@@ -113,6 +113,19 @@ public sealed class AnimationCurve
         return new AnimationCurve(keys);
     }
 
+    /// <summary>A smooth curve through the keys, each slope the mean of its neighbours' (flat at the ends).</summary>
+    public static AnimationCurve Smooth(ReadOnlySpan<Keyframe> points)
+    {
+        var keys = points.ToArray();
+        Array.Sort(keys, KeyTimeOrder.Instance);
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var slope = i > 0 && i + 1 < keys.Length ? Slope(keys[i - 1], keys[i + 1]) : 0f;
+            keys[i].inTangent = keys[i].outTangent = slope;
+        }
+        return new AnimationCurve(keys);
+    }
+
     /// <summary>Keys that hold their value until the next key (for on/off flags and the like).</summary>
     public static AnimationCurve Stepped(ReadOnlySpan<Keyframe> points)
     {
