@@ -18,6 +18,9 @@ public class ResetDialog : InstanceComponent<ResetDialog>
             Log.Error("ResetDialog: neither \"CleanDialog\" nor \"CleanDialogDefault\" is in the resources");
             return;
         }
+        // A closed dialog is only hidden; without this every tidy-up question would leave one behind.
+        if (m_Object.IsAlive() && m_Object!.GetComponent<CleanDialog>()?.m_Back == null)
+            DestroyImmediate(m_Object);
         m_Object = Instantiate(template, transform.parent);
         var dialog = m_Object.GetComponent<CleanDialog>();
         if (dialog == null)
