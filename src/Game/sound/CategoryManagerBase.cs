@@ -34,11 +34,16 @@ public abstract class CategoryManagerBase<CLASS, CUSTOM> : InstanceComponent<CLA
         }
     }
 
-    /// <summary>The object for a name: the entry's own object, else the entry's file, else the name loaded as a file.</summary>
+    /// <summary>
+    /// The object for a name: the entry's own object, else the entry's file, else the name loaded as
+    /// a file. An empty name stands for nothing, even if an entry was left without a name.
+    /// </summary>
     public EngineObject? GetObject(string type)
     {
+        if (string.IsNullOrEmpty(type))
+            return null;
         string name = type;
-        if (type != null && m_Dictionary.TryGetValue(type, out var entity))
+        if (m_Dictionary.TryGetValue(type, out var entity))
         {
             var held = entity.GetObject();
             if (held.IsAlive())
