@@ -12,13 +12,17 @@ public static class GameEntry
     public const string FirstScene = FirstSceneBuilder.Name;
 
     private static TextFileProvider? s_Texts;
+    private static WavResourceProvider? s_Clips;
 
     public static void Register()
     {
         s_Texts ??= new TextFileProvider(Path.Combine(AppContext.BaseDirectory, "content", "resources"));
         Resources.AddProvider(s_Texts);
+        s_Clips ??= WavResourceProvider.ForContent(Path.Combine(AppContext.BaseDirectory, "content"));
+        Resources.AddProvider(s_Clips);
 
         ServiceTemplates.Register();
+        SoundTemplates.Register(s_Clips);
 
         SceneManager.RegisterScene(FirstSceneBuilder.Name, FirstSceneBuilder.Build);
         SceneManager.RegisterScene(StartSceneBuilder.Name, StartSceneBuilder.Build);

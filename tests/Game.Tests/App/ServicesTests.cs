@@ -84,7 +84,8 @@ public class ServicesTests : IDisposable
         Assert.NotNull(StateManager.Instance);
         host.Step();
 
-        Assert.Equal(8, services.m_Objects.Count);
+        // The shell's own eight and the sound manager, whose template the game registers too.
+        Assert.Equal(9, services.m_Objects.Count);
         Assert.IsType<InitialState>(StateManager.Instance!.GetState());
         Assert.Equal(50, Application.targetFrameRate);
         Assert.DoesNotContain(host.LogLines, l => l.Contains("[error]") || l.Contains("[warning]"));

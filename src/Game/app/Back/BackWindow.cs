@@ -1,3 +1,4 @@
+using Lumo.Services.Sound;
 using PlayHouse.Engine;
 
 namespace PlayHouse.App;
@@ -39,11 +40,16 @@ public class BackWindow : InstanceComponent<BackWindow>
 
     public void OnBackButton()
     {
+        PlayClick();
         ShowDialog(false);
     }
 
     public void ExitApp()
     {
+        PlayClick();
         Application.Quit();
     }
+
+    // Played at the dialog's own object, which stays active when the panel closes.
+    private void PlayClick() => SoundManager.Instance?.CreateAudioElement(SoundNames.ButtonClick, transform);
 }

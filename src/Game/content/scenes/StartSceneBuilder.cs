@@ -1,3 +1,4 @@
+using Lumo.Services.Sound;
 using PlayHouse.App;
 using PlayHouse.Engine;
 using PlayHouse.House.Interaction;
@@ -36,7 +37,8 @@ public static class StartSceneBuilder
 
     public static void Build()
     {
-        var root = Make.Object("StartRoot").At(0f, RootY, 0f).Layer(Layers.Overlay);
+        var root = Make.Object("StartRoot").At(0f, RootY, 0f).Layer(Layers.Overlay)
+            .With<MusicTrack>(m => m.m_Sound = SoundNames.StartScreenMusic);
         var camera = Make.Object("StartCamera", root).At(0f, 0f, -10f).Add<Camera>(c =>
         {
             c.orthographicSize = ViewSize;
@@ -131,6 +133,7 @@ public static class StartSceneBuilder
                 .Sprite(Art.Triangle, Palette.TextLight, order: 1).transform.localEulerAngles = new Vector3(0f, 0f, -90f);
         }
         var button = go.AddComponent<GameButton>();
+        go.With<ButtonSound>();
         go.With<PlayButtonBehaviour>(b => b.image = image);
         go.With<PlayButton>(p => p.startScene = start);
         Dock(go, GuiKeys.Dock, null);
@@ -152,6 +155,7 @@ public static class StartSceneBuilder
         }
         var button = go.AddComponent<GameButton>();
         button.id = "floor" + (floor + 1);
+        go.With<ButtonSound>();
         go.With<ButtonBehavior>(b => { b.image = image; b.ScaleOnPress = new Vector3(0.95f, 0.92f, 1f); });
         Dock(go, GuiKeys.Floor, GuiKeys.Dock);
         return button;
@@ -163,6 +167,7 @@ public static class StartSceneBuilder
         go.AddComponent<CircleCollider2D>().radius = CornerRadius;
         var image = go.Picture(art, 2 * CornerRadius, 2 * CornerRadius, Art.Disc, fallback);
         var button = go.AddComponent<GameButton>();
+        go.With<ButtonSound>();
         go.With<ButtonBehavior>(b => b.image = image);
         Dock(go, key, GuiKeys.Dock);
         return button;
