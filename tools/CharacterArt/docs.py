@@ -128,6 +128,8 @@ Each joint is a round end centred on the pivot, so a limb can swing ±50° witho
 - Head children: the mouth picture (`Mouth` object) at `mouth`, the eyelids `eye_cover_l` and
   `eye_cover_r` at `eyeLeft` and `eyeRight` (one picture, used twice), and the containers `head`,
   `eyes` and `nek` at `hat`, `eyesCentre` and `neckBox`. The eyes themselves are in the head picture.
+  The eyelid's little lash tip points to +x (outward on the right eye); mirror `eye_cover_l`
+  (scale x −1) so that it points outward on the left eye too.
 - Draw order, far to near: legs, body, arms, head, mouth and eyelids; held items in front.
 - Hand collider: a circle on each straight arm at `handCollider`, radius 0.25 (0.5 across).
 - Mouths: every emotion of a character has the same canvas and centre, so swapping never jumps.
@@ -138,8 +140,9 @@ Each joint is a round end centred on the pivot, so a limb can swing ±50° witho
   wonder, joy in the bath, surprise for a hat, sniffing, clean_teeth after brushing, sleep in bed).
 - Shared pictures in `common/`: `crumb.svg` (white, tint it with the food's colour), `sleep_z.svg`
   and `sleep_bubble.svg` for the sleep particles.
-- `characters.json` beside this file holds the same numbers for code (per character: `files` with
-  size and pivot, `attach`, `restArm`, `height`).
+- `characters.json` beside this file holds the same numbers for code (per character: `kind`,
+  `files` with size and pivot, `attach`, `restArm` in degrees, `height`; `parts` and `mouths`
+  are the short lists the preview tool reads).
 
 """
 
