@@ -118,6 +118,8 @@ internal sealed class GameRunner : IAutomationHost
             _frontend.Render();
         }
         if (_options.DumpScene is { } dump) SceneDump.WriteFile(dump);
+        if (_frontend is WindowFrontend wf)
+            Log.Info($"art cache: {wf.Window.ArtCacheHits} from disk, {wf.Window.ArtCacheMisses} drawn");
         if (!Application.quitRequested) Application.Quit();
         Log.Info($"Stopped after {Time.frameCount} frames");
     }
