@@ -1,24 +1,18 @@
-using System.Reflection;
 using PlayHouse.Engine;
 
 namespace PlayHouse.App;
 
-/// <summary>Which scene the program starts with, and the hook through which the game registers its scenes.</summary>
+/// <summary>Which scene the program starts with, and the registration of every scene it can start.</summary>
 public static class AppScenes
 {
-    /// <summary>The scene loaded at start. Switch to the game's first scene once it is registered by the game's entry.</summary>
-    public const string FirstScene = TestScene.DesktopTestScene.Name;
+    /// <summary>The scene loaded at start (the backend's own test scene is <see cref="TestScene.DesktopTestScene.Name"/>).</summary>
+    public const string FirstScene = GameEntry.FirstScene;
 
-    /// <summary>
-    /// Calls <c>PlayHouse.GameEntry.Register()</c> in the game assembly when it exists (a public static
-    /// method without parameters that registers the game's scenes and resources).
-    /// </summary>
-    public static void RegisterGame()
+    /// <summary>Registers the game's scenes and content and the backend's test scenes.</summary>
+    public static void RegisterAll()
     {
-        var entry = Type.GetType("PlayHouse.GameEntry, PlayHouse.Game", throwOnError: false);
-        var register = entry?.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes);
-        if (register is null) return;
-        try { register.Invoke(null, null); }
-        catch (TargetInvocationException e) { Log.Error($"The game's entry failed: {e.InnerException}"); }
+        TestScene.DesktopTestScene.Register();
+        try { GameEntry.Register(); }
+        catch (Exception e) { Log.Error($"The game's entry failed: {e}"); }
     }
 }

@@ -38,8 +38,7 @@ internal sealed class GameRunner : IAutomationHost
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         Resources.AddProvider(new ArtProvider(content));
 
-        TestScene.DesktopTestScene.Register();
-        AppScenes.RegisterGame();
+        AppScenes.RegisterAll();
 
         WavCaptureSink? capture = null;
         if (options.AudioCapture is { } wav)

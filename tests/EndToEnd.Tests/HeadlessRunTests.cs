@@ -9,7 +9,7 @@ public class HeadlessRunTests
     {
         var dir = ProgramRun.TempDir();
         var dump = Path.Combine(dir, "scene.json");
-        var run = ProgramRun.Start(false, "--headless", "--frames", "5", "--fixed-step", "0.02", "--dump-scene", dump, "--data-dir", Path.Combine(dir, "data"));
+        var run = ProgramRun.Start(false, "--scene", "DesktopTest", "--headless", "--frames", "5", "--fixed-step", "0.02", "--dump-scene", dump, "--data-dir", Path.Combine(dir, "data"));
         Assert.True(run.ExitCode == 0, run.All);
 
         using var doc = JsonDocument.Parse(File.ReadAllText(dump));
@@ -41,7 +41,7 @@ public class HeadlessRunTests
         var dir = ProgramRun.TempDir();
         var script = Path.Combine(dir, "bad.txt");
         File.WriteAllText(script, "log first\nwait 0.1\nfly 1 2\nlog never\n");
-        var run = ProgramRun.Start(false, "--headless", "--script", script, "--frames", "20", "--data-dir", Path.Combine(dir, "data"));
+        var run = ProgramRun.Start(false, "--scene", "DesktopTest", "--headless", "--script", script, "--frames", "20", "--data-dir", Path.Combine(dir, "data"));
         Assert.True(run.ExitCode == 0, run.All);
         Assert.Contains("script: first", run.All);
         Assert.Contains("bad.txt line 3: unknown command \"fly\"", run.All);

@@ -33,7 +33,7 @@ public class WindowRunTests
             log done
             """.Replace("mid.png", Path.Combine(dir, "mid.png")));
         var shot = Path.Combine(dir, "end.png");
-        var run = ProgramRun.Start(true, "--size", "960x540", "--script", script, "--frames", "60", "--fixed-step", "0.02",
+        var run = ProgramRun.Start(true, "--scene", "DesktopTest", "--size", "960x540", "--script", script, "--frames", "60", "--fixed-step", "0.02",
             "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"), "--mute");
 
         Assert.True(run.ExitCode == 0, run.All);
@@ -64,5 +64,17 @@ public class WindowRunTests
         var warm = ProgramRun.Start(true, Args());
         Assert.True(warm.ExitCode == 0, warm.All);
         Assert.Contains("art cache: 1 from disk, 0 drawn", warm.All);
+    }
+
+    [WindowFact]
+    public void TheGameOpensItsWindowAndShowsItsFirstScreen()
+    {
+        var dir = ProgramRun.TempDir();
+        var shot = Path.Combine(dir, "start.png");
+        var run = ProgramRun.Start(true, "--frames", "120", "--fixed-step", "0.02", "--screenshot", shot,
+            "--data-dir", Path.Combine(dir, "data"), "--mute");
+        Assert.True(run.ExitCode == 0, run.All);
+        Assert.Contains("First frame drawn", run.All);
+        Assert.True(DistinctColours(shot) > 50, $"{shot} looks blank");
     }
 }
