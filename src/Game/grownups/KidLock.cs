@@ -23,12 +23,6 @@ public class KidLock : InstanceComponent<KidLock>
     /// <summary>Out of sight above the screen.</summary>
     public static readonly Vector3 HiddenPosition = new(0f, 1050f, 0f);
 
-    /// <summary>
-    /// Wrong answers in a row after which the keys rest for <see cref="RestSeconds"/>: a child tapping
-    /// at random would otherwise hit a two-digit answer within a minute or two.
-    /// </summary>
-    public const int WrongAnswersBeforeRest = 3;
-    public const float RestSeconds = 6f;
     private static readonly Color RestingKey = new(0.6f, 0.6f, 0.6f, 0.6f);
 
     public GameObject? m_Panel;
@@ -37,6 +31,12 @@ public class KidLock : InstanceComponent<KidLock>
     public Animation? m_DeniedAnimation;
     public Text? m_QuestionText;
     public Text? m_AnswerText;
+    /// <summary>
+    /// Wrong answers in a row after which the keys rest for <see cref="m_RestSeconds"/> (0: never):
+    /// a child tapping at random would otherwise hit a two-digit answer within a minute or two.
+    /// </summary>
+    public int m_WrongAnswersBeforeRest = 3;
+    public float m_RestSeconds = 6f;
 
     [NonSerialized] public UnlockDelegate? m_DelegateUnlock;
     [NonSerialized] public UnlockDelegate? m_DelegateDenied;
@@ -178,7 +178,7 @@ public class KidLock : InstanceComponent<KidLock>
             m_DeniedAnimation!.Stop();
             m_DeniedAnimation.Play();
         }
-        if (++m_WrongInRow >= WrongAnswersBeforeRest)
+        if (m_WrongAnswersBeforeRest > 0 && ++m_WrongInRow >= m_WrongAnswersBeforeRest)
             Rest(true);
     }
 
@@ -209,7 +209,7 @@ public class KidLock : InstanceComponent<KidLock>
             if (image.IsAlive())
                 image.color = value ? RestingKey : Color.white;
         if (value)
-            Invoke(nameof(EndRest), RestSeconds);
+            Invoke(nameof(EndRest), m_RestSeconds);
     }
 
     private void EndRest() => Rest(false);

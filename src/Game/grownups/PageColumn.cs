@@ -5,13 +5,17 @@ namespace PlayHouse.GrownUps;
 /// <summary>
 /// Stacks its active children from the top down, each at the height it needs, and becomes as tall
 /// as all of them together. Columns inside a column are laid out by the outer one first, so only
-/// the outermost column works each frame.
+/// the outermost column works each frame. A child stretched over the column's height is its
+/// background, not one of its rows. With a widest width set, the column keeps to it, centred, and a
+/// margin from its parent's sides.
 /// </summary>
 public class PageColumn : Behaviour
 {
     public float m_Spacing = 20f;
     public float m_PaddingTop;
     public float m_PaddingBottom;
+    public float m_MaxWidth;
+    public float m_SideMargin;
 
     [NonSerialized] private RectTransform? m_Rect;
     [NonSerialized] private bool m_Nested;
@@ -34,6 +38,8 @@ public class PageColumn : Behaviour
         m_Rect ??= GetComponent<RectTransform>();
         if (m_Rect == null)
             return 0f;
+        if (m_MaxWidth > 0f)
+            KeepWidth(m_Rect);
         float y = m_PaddingTop;
         bool first = true;
         var t = transform;
@@ -43,7 +49,7 @@ public class PageColumn : Behaviour
             if (!child.gameObject.activeSelf)
                 continue;
             var rect = child.GetComponent<RectTransform>();
-            if (rect == null)
+            if (rect == null || rect.anchorMin.y < rect.anchorMax.y)
                 continue;
             // Hung from the top edge, so a child's y is simply how far down it starts.
             rect.anchorMin = new Vector2(rect.anchorMin.x, 1f);
@@ -65,5 +71,14 @@ public class PageColumn : Behaviour
         y += m_PaddingBottom;
         m_Rect.sizeDelta = new Vector2(m_Rect.sizeDelta.x, y);
         return y;
+    }
+
+    private void KeepWidth(RectTransform rect)
+    {
+        float parentWidth = rect.transform.parent?.GetComponent<RectTransform>()?.rect.width ?? m_MaxWidth;
+        rect.anchorMin = new Vector2(0.5f, rect.anchorMin.y);
+        rect.anchorMax = new Vector2(0.5f, rect.anchorMax.y);
+        rect.sizeDelta = new Vector2(Mathf.Max(0f, Mathf.Min(m_MaxWidth, parentWidth - 2f * m_SideMargin)), rect.sizeDelta.y);
+        rect.anchoredPosition = new Vector2(0f, rect.anchoredPosition.y);
     }
 }

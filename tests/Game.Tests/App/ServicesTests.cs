@@ -15,7 +15,6 @@ public class ServicesTests : IDisposable
     // Stand-ins for the managers other parts of the game bring, so the whole table can be filled.
     private sealed class AnalyticsManager : Behaviour { }
     private sealed class InitRemoteConfig : Behaviour { }
-    private sealed class KidLock : Behaviour { }
     private sealed class SoundManager : Behaviour { }
 
     private sealed class Plain : Behaviour { }
@@ -41,10 +40,8 @@ public class ServicesTests : IDisposable
         var own = ServiceTemplates.All.ToDictionary(t => t.name, t => t.build);
         var foreign = new Dictionary<string, Type>
         {
-            ["LanguageManager"] = typeof(PlayHouse.Localization.LanguageManager),
             ["AnalyticsManager"] = typeof(AnalyticsManager),
             ["RemoteConfig"] = typeof(InitRemoteConfig),
-            ["KidLock"] = typeof(KidLock),
             ["SoundManager"] = typeof(SoundManager),
         };
         foreach (var name in FixedOrder)
@@ -83,8 +80,9 @@ public class ServicesTests : IDisposable
         Assert.NotNull(StateManager.Instance);
         host.Step();
 
-        // The shell's own eight and the sound manager, whose template the game registers too.
-        Assert.Equal(9, services.m_Objects.Count);
+        // The shell's own eight, and the language manager, the parental gate and the sound manager,
+        // whose templates the game registers too.
+        Assert.Equal(11, services.m_Objects.Count);
         Assert.IsType<InitialState>(StateManager.Instance!.GetState());
         Assert.Equal(50, Application.targetFrameRate);
         Assert.DoesNotContain(host.LogLines, l => l.Contains("[error]") || l.Contains("[warning]"));

@@ -59,6 +59,7 @@ public static class StartSceneBuilder
         if (title.ArtPicture("ui/logo", 6.4f, 3f) == null)
             TitleText(title.Shape(Art.Box, 7.5f, 2.2f, Palette.Coral));
         start.playButton = PlayButtonObject(intro, start);
+        GrownUpsTemplate.Build(intro, CornerX, CornerY);
 
         for (int floor = 0; floor < 4; floor++)
         {
