@@ -55,7 +55,8 @@ public static class GrownUpsTemplate
 
     public static GameObject Dialog()
     {
-        var root = Make.Object(DialogName);
+        // Built inactive, so the dialog sets itself up only once its fields are filled in.
+        var root = Make.Object(DialogName).Inactive();
         var canvas = MakeUi.Canvas("Canvas", root.transform, SortingOrder);
         var panel = MakeUi.Stretched("Panel", canvas).Image(Art.Square, Palette.SkyLight);
 
@@ -88,6 +89,7 @@ public static class GrownUpsTemplate
         dialog.m_WebsiteLink = links.WebsiteLink;
         dialog.m_FaceBookLink = links.FaceBookLink;
         dialog.m_InstagramLink = links.InstagramLink;
+        root.SetActive(true);
         return root;
     }
 
