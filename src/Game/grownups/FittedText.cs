@@ -1,22 +1,25 @@
 using PlayHouse.Engine;
+using PlayHouse.Localization;
 
 namespace PlayHouse.GrownUps;
 
 /// <summary>
 /// Makes its text's rectangle as tall as the lines the text wraps to at the rectangle's width. The
 /// runtime does not measure shaped text, so the lines are counted with an average glyph width that
-/// errs on the wide side: a paragraph may end with a little air, never cut off.
+/// errs on the wide side: a paragraph may end with a little air, never cut off. Left-aligned text
+/// is aligned right while the language reads from right to left.
 /// </summary>
 public class FittedText : Behaviour
 {
-    public const float GlyphWidth = 0.56f;
-    public const float BoldGlyphWidth = 0.62f;
+    public const float GlyphWidth = 0.54f;
+    public const float BoldGlyphWidth = 0.6f;
     public const float LineHeight = 1.2f;
 
     [NonSerialized] private Text? m_Text;
     [NonSerialized] private string? m_FittedText;
     [NonSerialized] private float m_FittedWidth = -1f;
     [NonSerialized] private float m_Height;
+    [NonSerialized] private TextAnchor? m_Authored;
 
     /// <summary>Sets the rectangle's height for the current text and returns it.</summary>
     public float Fit(RectTransform rect)
@@ -24,6 +27,7 @@ public class FittedText : Behaviour
         m_Text ??= GetComponent<Text>();
         if (m_Text == null)
             return rect.rect.height;
+        Align(m_Text);
         float width = rect.rect.width;
         if (!ReferenceEquals(m_Text.text, m_FittedText) || width != m_FittedWidth)
         {
@@ -36,6 +40,13 @@ public class FittedText : Behaviour
         }
         rect.sizeDelta = new Vector2(rect.sizeDelta.x, m_Height);
         return m_Height;
+    }
+
+    private void Align(Text text)
+    {
+        m_Authored ??= text.alignment;
+        bool rightToLeft = LanguageManager.Instance.IsAlive() && LanguageManager.Instance!.m_Language == LanguageCode.Arabic;
+        text.alignment = rightToLeft && m_Authored == TextAnchor.UpperLeft ? TextAnchor.UpperRight : m_Authored.Value;
     }
 
     /// <summary>
