@@ -65,9 +65,9 @@ internal sealed class ContactSheet(int columns, int cellSize, float? pixelsPerUn
 
             var paint = drawn && info.Ok ? ink : bad;
             var name = Path.GetFileNameWithoutExtension(info.Path);
-            canvas.DrawText(Fit(name, font, cellSize - 4), x0 + 3, y0 + cellSize + 13, font, paint);
+            canvas.DrawText(Fit(name, font, cellSize - 4), x0 + 3, y0 + cellSize + 13, SKTextAlign.Left, font, paint);
             var size = $"{info.Width / 100f:0.##}x{info.Height / 100f:0.##} u  pivot {info.PivotX:0.##} {info.PivotY:0.##}";
-            canvas.DrawText(drawn ? size : "FAILED TO RENDER", x0 + 3, y0 + cellSize + 28, font, paint);
+            canvas.DrawText(drawn ? size : "FAILED TO RENDER", x0 + 3, y0 + cellSize + 28, SKTextAlign.Left, font, paint);
         }
 
         using var image = surface.Snapshot();

@@ -210,3 +210,19 @@ def save(p, register=True):
     if register:
         REGISTRY.append((p.folder, p.group, p.name, p.w, p.h, p.pivot, p.desc))
     return p
+
+
+def blob(p, circles, fill, sh=None, line=None):
+    """A soft shape made of overlapping circles (clouds, tree crowns) with one outline around the union."""
+    outline = line or darken(fill, LINE)
+    for cx, cy, r in circles:
+        p.body.append('<circle cx="%s" cy="%s" r="%s" fill="%s"/>' % (n(cx), n(cy), n(r + OUTLINE_W / 2), outline))
+    for cx, cy, r in circles:
+        p.body.append('<circle cx="%s" cy="%s" r="%s" fill="%s"/>' % (n(cx), n(cy), n(r - OUTLINE_W / 2), darken(fill, SHADE)))
+    cid = p._id('c')
+    p.defs.append('<clipPath id="%s">%s</clipPath>' % (cid, ''.join(
+        '<circle cx="%s" cy="%s" r="%s"/>' % (n(cx), n(cy), n(r - OUTLINE_W / 2)) for cx, cy, r in circles)))
+    avg = sum(c[2] for c in circles) / len(circles)
+    dx, dy = sh if sh is not None else (avg * 0.18, avg * 0.22)
+    p.body.append('<g clip-path="url(#%s)">%s</g>' % (cid, ''.join(
+        '<circle cx="%s" cy="%s" r="%s" fill="%s"/>' % (n(cx - dx), n(cy - dy), n(r - OUTLINE_W / 2), fill) for cx, cy, r in circles)))
