@@ -86,20 +86,25 @@ def stove():
 
 
 def grill():
-    base = Pic('grill', 0.8, 0.45, desc='Table grill (base with hot plate); the lid pictures share its canvas.', group=K)
-    with base.g('base'):
+    base = Pic('grill', 0.8, 0.9, desc='Table grill (base with hot plate, 0.45 high; the canvas is taller so the open lid fits); the lid pictures share its canvas.', group=K)
+    with base.g('base', 'translate(0 45)'):
         base.shape(R(4, 22, 72, 20, 8), RED)
         base.shape(R(10, 16, 60, 8, 3), '#6B5A52', shade=False)
         for x in (18, 30, 42, 54):
             base.line('M %d 18 L %d 22' % (x, x + 6), '#3E302B', 2)
         knob(base, 66, 33, 4, SUN)
     save(base)
-    cl = Pic('grill_lid_closed', 0.8, 0.45, desc='Grill lid closed; same canvas and pivot as grill.', group=K)
+    cl = Pic('grill_lid_closed', 0.8, 0.9, desc='Grill lid closed; same canvas and pivot as grill.', group=K)
+    cl.raw('<g transform="translate(0 45)">')
     cl.shape(P('M 8 22 Q 8 6 40 6 Q 72 6 72 22 Z', (4, 4)), RED)
     cl.stroke('M 32 8 L 48 8', CHARCOAL, 5)
+    cl.raw('</g>')
     save(cl)
-    op = Pic('grill_lid_open', 0.8, 0.45, desc='Grill lid tipped open backwards; same canvas and pivot as grill.', group=K)
-    op.shape(P('M 62 20 Q 78 16 76 4 L 70 2 Q 60 12 56 18 Z', (2, 2)), RED)
+    op = Pic('grill_lid_open', 0.8, 0.9, desc='Grill lid tipped open backwards around its hinge on the right; same canvas and pivot as grill.', group=K)
+    op.raw('<g transform="translate(0 45) rotate(75 72 22)">')
+    op.shape(P('M 8 22 Q 8 6 40 6 Q 72 6 72 22 Z', (4, 4)), RED)
+    op.stroke('M 32 8 L 48 8', CHARCOAL, 5)
+    op.raw('</g>')
     save(op)
 
 
