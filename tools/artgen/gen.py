@@ -10,8 +10,9 @@ import house
 import rooms
 import things
 import garden
+import extra
 
-MODULES = [house, kitchen, food, rooms, things, garden]
+MODULES = [house, kitchen, food, rooms, things, garden, extra]
 
 
 def main():
