@@ -91,7 +91,7 @@ FLOORS[0] = [('wall_garage', -5.7, 0), ('wall_laundry', 10.0, 0), ('garden_backg
     ('laundry_basket', 13.8, F), ('tshirt_coral', 13.8, F + 0.35), ('drying_rack', 12.4, F), ('socks_pink', 12.2, F + 1.15),
     ('tree_apple', 17.0, F - 0.1), ('bush', 23.5, F), ('flower_bed', 21.4, F - 0.3), ('dog_house', 23.8, F + 0.05),
     ('pool', 19.2, 0.45), ('pool_water', 19.2, 0.95), ('slide_end', 16.0, F - 0.2),
-    ('lawn_mower', 22.5, 0.4), ('grass_tuft', 21.4, 0.35), ('grass_tuft', 24.3, 0.35), ('beach_ball', 20.4, 1.6),
+    ('lawn_mower', 22.5, 0.4), ('grass_tuft', 21.4, 0.35), ('grass_tuft', 24.3, 0.35), ('beach_ball', 20.4, 0.75),
     ('skateboard', 18.1, 0.35), ('hose_reel', 15.6, 0.4), ('cloud_1', 19.0, 5.4), ('sun', 23.2, 5.4),
     person(20.9, 'child'),
 ]
