@@ -28,7 +28,7 @@ HEADER = """# Art manifest
 
 Every picture under `house/` and `items/`, written by `tools/artgen/gen.py` (edit the generator, not
 the SVGs, then run `python3 tools/artgen/gen.py`; check the result with
-`dotnet run --project tools/ArtPreview -- src/Game/content/art/items -o sheet.png`).
+`dotnet run --project tools/ArtPreview -- check src/Game/content/art/items -o sheet.png`).
 
 ## Conventions
 - 100 px per world unit; `width`/`height` equal the viewBox size. Sizes below are in world units.
@@ -47,7 +47,8 @@ the SVGs, then run `python3 tools/artgen/gen.py`; check the result with
   bathroom / laundry 10 to 14.5, kids' room 14.5 to 22.7, music corner and dining room 10 to 22.7,
   garden 14.5 to 25 (its background is wider than the view so wide screens see no edge).
 - `tools/artgen/layout.py` holds a suggested placement of every floor (picture, x, height above the
-  base line); `python3 tools/artgen/mockup.py DIR` composes it into one SVG per floor for a look.
+  base line); `python3 tools/artgen/mockup.py DIR` composes it into one SVG per floor, close-up halves and the overview, for a look with
+  `ArtPreview check DIR --ppu 50`.
 - Particles: `water_drop`, `soap_bubble`, `cereal_flake`, `fish_food_flake` are drawn to be used as
   particle pictures too.
 - No picture contains text; the game draws every word.
