@@ -94,7 +94,8 @@ def suggested_layout():
         for name, x, y, *opt in layout.FLOORS[floor]:
             if name.startswith('_'):
                 continue
-            out.append('| `%s`%s | %s | %s |' % (name, ' (flipped)' if 'flip' in opt else '', svgkit.n(x), svgkit.n(y)))
+            note = ' (flipped)' if 'flip' in opt else ' (scaled to cover the garden)' if 'behind' in opt else ''
+            out.append('| `%s`%s | %s | %s |' % (name, note, svgkit.n(x), svgkit.n(y)))
         out.append('')
     return '\n'.join(out)
 

@@ -38,6 +38,10 @@ def compose(floor, entries):
     for k, (name, x, y, *opt) in enumerate(entries):
         w, h, px, py, inner = load(name)
         flip = 'flip' in opt
+        if 'behind' in opt:
+            # the sky backdrop, stretched over the open garden only
+            inner = '<g transform="scale(%s %s)">%s</g>' % (n(1050 / w), n(680 / h), inner)
+            w, h = 1050, 680
         inner = re.sub(r'id="([^"]+)"', lambda m: 'id="i%d_%s"' % (k, m.group(1)), inner)
         inner = re.sub(r'url\(#([^)]+)\)', lambda m: 'url(#i%d_%s)' % (k, m.group(1)), inner)
         left = (x - X0) * 100 - px * w

@@ -16,24 +16,28 @@ def legs(p, xs, y, h, color=WOOD_DARK, w=10):
 
 
 # --- parents' bedroom ------------------------------------------------------------------------
-def bed(name, w, h, blanket, frame, pillows, desc, group):
+def bed(name, w, h, blanket, frame, pillows, desc, group, lift=0):
+    """Side view of a bed, headboard on the left; lift raises it on longer legs (mattress top at 0.62 + lift)."""
     p = pic(name, w, h, desc, group)
     W, H = w * 100, h * 100
+    B = H - lift    # the bed's drawing sits on legs lift px longer
     with p.g('frame'):
         p.shape(R(4, 4, 30, H - 6, 12), frame)              # headboard on the left
-        p.shape(R(W - 30, H * 0.42, 26, H * 0.58 - 2, 10), frame)  # footboard
-        p.shape(R(20, H - 40, W - 40, 22, 6), darken(frame, 0.05))
-        legs(p, (30, W - 44), H - 22, 20, darken(frame, 0.15))
+        p.shape(R(W - 30, B * 0.42, 26, H - B * 0.42 - 2, 10), frame)  # footboard
+        p.shape(R(20, B - 40, W - 40, 22, 6), darken(frame, 0.05))
+        legs(p, (30, W - 44), B - 22, 20 + lift, darken(frame, 0.15))
     with p.g('mattress'):
-        p.shape(R(28, H - 62, W - 56, 26, 10), CREAM)
+        p.shape(R(28, B - 62, W - 56, 26, 10), CREAM)
     with p.g('pillows'):
         for i in range(pillows):
             p.shape(P('M %d %s Q %d %s %d %s Q %d %s %d %s Q %d %s %d %s Z' % (
-                36, n(H - 62), 36 + i * 8, n(H - 92 - i * 6), 78 + i * 8, n(H - 86 - i * 6),
-                96 + i * 8, n(H - 72), 88 + i * 8, n(H - 60), 60, n(H - 56), 36, n(H - 62)), (4, 4)), WHITE if i == 0 else lighten(blanket, 0.6))
+                36, n(B - 62), 36 + i * 8, n(B - 92 - i * 6), 78 + i * 8, n(B - 86 - i * 6),
+                96 + i * 8, n(B - 72), 88 + i * 8, n(B - 60), 60, n(B - 56), 36, n(B - 62)), (4, 4)), WHITE if i == 0 else lighten(blanket, 0.6))
     with p.g('blanket'):
-        p.shape(P(rounded_poly([(96, H - 70), (W - 34, H - 72), (W - 30, H - 30), (92, H - 30)], 12), (6, 6)), blanket)
-        p.line('M 110 %s L %s %s' % (n(H - 60), n(W - 44), n(H - 62)), lighten(blanket, 0.4), 4)
+        p.shape(P(rounded_poly([(96, B - 70), (W - 34, B - 72), (W - 30, B - 30), (92, B - 30)], 12), (6, 6)), blanket)
+        p.line('M 110 %s L %s %s' % (n(B - 60), n(W - 44), n(B - 62)), lighten(blanket, 0.4), 4)
+        for x in range(130, int(W) - 60, 60):
+            p.flat(C(x, B - 48, 4), lighten(blanket, 0.45))
     save(p)
 
 
@@ -705,7 +709,7 @@ def laundry():
 
 
 def build():
-    bed('bed_double', 2.8, 1.3, LILAC if False else lighten(VIOLET, 0.15), WOOD, 2, "Parents' double bed; mattress top at 0.68, pillows on the left.", PB)
+    bed('bed_double', 3.1, 1.6, lighten(VIOLET, 0.15), WOOD, 2, "Parents' double bed; mattress top at 0.76, pillows on the left.", PB, lift=14)
     bedside()
     curtains()
     dresser()
