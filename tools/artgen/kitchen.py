@@ -3,6 +3,7 @@ from svgkit import Pic, R, C, E, P, save, darken, lighten, rounded_poly, n
 from palette import *
 
 K, D = 'Kitchen', 'Dining room'
+CUPBOARD = '#BFE3D6'   # minty cupboard fronts, a shade deeper than the kitchen wall
 H = 'house'
 
 
@@ -195,20 +196,20 @@ def counter():
     counter_top(p, w * 100)
     save(p)
     cl = Pic('counter_cupboard_door_closed', w, h, desc='Counter cupboard doors closed; same canvas and pivot as counter_cupboard.', group=K)
-    cl.shape(R(10, 18, 49, 82, 6), lighten(MINT, 0.3) if False else '#BFE3D6')
-    cl.shape(R(61, 18, 49, 82, 6), '#BFE3D6')
+    cl.shape(R(10, 18, 49, 82, 6), CUPBOARD)
+    cl.shape(R(61, 18, 49, 82, 6), CUPBOARD)
     cl.shape(C(52, 40, 4), CHARCOAL, shade=False)
     cl.shape(C(68, 40, 4), CHARCOAL, shade=False)
     save(cl)
     op = Pic('counter_cupboard_door_open', w, h, desc='Counter cupboard doors swung open (narrow, edge-on); same canvas and pivot as counter_cupboard.', group=K)
-    op.shape(P(rounded_poly([(10, 18), (2, 24), (2, 96), (10, 100)], 4), (2, 3)), '#BFE3D6')
-    op.shape(P(rounded_poly([(110, 18), (118, 24), (118, 96), (110, 100)], 4), (2, 3)), '#BFE3D6')
+    op.shape(P(rounded_poly([(10, 18), (2, 24), (2, 96), (10, 100)], 4), (2, 3)), CUPBOARD)
+    op.shape(P(rounded_poly([(110, 18), (118, 24), (118, 96), (110, 100)], 4), (2, 3)), CUPBOARD)
     save(op)
 
     s = Pic('counter_sink', w, h, desc='Kitchen counter with a sink basin; the tap (kitchen_tap) stands at 0.6 from the left on the top.', group=K)
-    s.shape(R(4, 12, 112, 90, 8), '#BFE3D6')
-    s.shape(R(14, 24, 44, 70, 6), lighten('#BFE3D6', 0.2))
-    s.shape(R(62, 24, 44, 70, 6), lighten('#BFE3D6', 0.2))
+    s.shape(R(4, 12, 112, 90, 8), CUPBOARD)
+    s.shape(R(14, 24, 44, 70, 6), lighten(CUPBOARD, 0.2))
+    s.shape(R(62, 24, 44, 70, 6), lighten(CUPBOARD, 0.2))
     s.shape(C(50, 40, 4), CHARCOAL, shade=False)
     s.shape(C(70, 40, 4), CHARCOAL, shade=False)
     counter_top(s, w * 100)
@@ -223,7 +224,7 @@ def counter():
     plain = Pic('counter_drawers', w, h, desc='Kitchen counter with three drawers (fixed art).', group=K)
     plain.shape(R(4, 12, 112, 90, 8), WOOD)
     for i, y in enumerate((18, 46, 74)):
-        plain.shape(R(10, y, 100, 24, 6), '#BFE3D6')
+        plain.shape(R(10, y, 100, 24, 6), CUPBOARD)
         plain.stroke('M 50 %d L 70 %d' % (y + 12, y + 12), CHARCOAL, 4)
     counter_top(plain, w * 100)
     save(plain)
@@ -237,14 +238,14 @@ def wall_cupboard():
     p.shape(R(12, 40, 96, 5, 2), WOOD_DARK, shade=False)
     save(p)
     cl = Pic('wall_cupboard_door_closed', w, h, desc='Wall cupboard doors closed; same canvas and pivot as wall_cupboard.', group=K)
-    cl.shape(R(10, 8, 49, 70, 6), '#BFE3D6')
-    cl.shape(R(61, 8, 49, 70, 6), '#BFE3D6')
+    cl.shape(R(10, 8, 49, 70, 6), CUPBOARD)
+    cl.shape(R(61, 8, 49, 70, 6), CUPBOARD)
     cl.shape(C(52, 60, 4), CHARCOAL, shade=False)
     cl.shape(C(68, 60, 4), CHARCOAL, shade=False)
     save(cl)
     op = Pic('wall_cupboard_door_open', w, h, desc='Wall cupboard doors swung open (edge-on); same canvas and pivot as wall_cupboard.', group=K)
-    op.shape(P(rounded_poly([(10, 8), (2, 14), (2, 72), (10, 78)], 4), (2, 3)), '#BFE3D6')
-    op.shape(P(rounded_poly([(110, 8), (118, 14), (118, 72), (110, 78)], 4), (2, 3)), '#BFE3D6')
+    op.shape(P(rounded_poly([(10, 8), (2, 14), (2, 72), (10, 78)], 4), (2, 3)), CUPBOARD)
+    op.shape(P(rounded_poly([(110, 8), (118, 14), (118, 72), (110, 78)], 4), (2, 3)), CUPBOARD)
     save(op)
 
 

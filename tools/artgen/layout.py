@@ -84,7 +84,7 @@ FLOORS[2] = [('wall_living_room', -5.7, 0), ('wall_music_room', 10.0, 0)] + SHEL
 FLOORS[0] = [('sky', 19.75, 3.4, 'behind'), ('wall_garage', -5.7, 0), ('wall_laundry', 10.0, 0), ('garden_background', 14.5, 0)] + SHELL + [
     ('garage_gate', -3.6, F), ('car_interior', -2.3, F), ('car_seat', -2.5, F + 0.45), ('car_seat_child', -1.8, F + 0.45),
     ('car_body', -2.3, F), ('car_wheel', -3.53, F + 0.45), ('car_wheel', -1.13, F + 0.45),
-    ('partition_wall', 14.5, 0.0), ('garden_tap', 14.85, F + 1.0), ('tool_board', 3.6, F + 2.2), ('workbench', 3.6, F), ('hammer', 3.1, F + 0.95), ('paint_spray', 4.2, F + 0.95),
+    ('partition_wall', 14.5, 0.0), ('garden_tap', 14.85, F + 1.0), ('tool_board', 3.6, F + 2.2), ('workbench', 3.6, F), ('hammer', 3.1, F + 0.95), ('paint_spray_blue', 4.2, F + 0.95),
     ('car_battery', 2.6, F + 0.95), ('key_hook', 1.3, F + 1.8), ('car_key', 1.3, F + 1.65), ('key_hint_glow', 1.3, F + 1.65),
     ('tyre', 5.8, F), ('tyre', 6.5, F), ('pump', 7.3, F), ('pump_handle', 7.3, F), person(0.8, 'adult'),
     ('washing_machine', 11.0, F), ('washer_drum', 11.05, F + 0.65), ('washer_door_closed', 11.0, F), ('washer_button', 11.4, F + 1.0),

@@ -546,24 +546,25 @@ def garage():
     k = CAR_SCALE
     svgkit.OUTLINE_W = 3 / k
     w, h = 3.4 * k, 1.6 * k
-    b = pic('car_body', w, h, 'Family car, seen from the side, front to the right. Windows are open holes so the seated characters (in front of car_interior) show through. Wheels (car_wheel) go at 0.98 and 3.38 from the left, 0.45 up; seats at 2.0 (driver) and 2.75.', GA)
-    body = ('M 14 118 Q 6 118 6 104 L 8 86 Q 10 74 24 72 L 70 68 L 104 22 Q 110 14 124 14 L 220 14 Q 236 14 244 24 L 282 68 '
-            'L 318 74 Q 334 78 334 94 L 334 108 Q 334 118 322 118 Z')
-    holes = ('M 116 66 L 138 30 Q 140 26 146 26 L 176 26 L 176 66 Z M 190 66 L 190 26 L 220 26 Q 228 26 232 32 L 258 66 Z')
-    b.body.append('<path d="%s %s" fill-rule="evenodd" fill="%s"/>' % (body, holes, darken(RED, 0.12)))
-    cid = b._id('c')
-    b.defs.append('<clipPath id="%s"><path d="%s %s" clip-rule="evenodd"/></clipPath>' % (cid, body, holes))
-    b.raw('<g clip-path="url(#%s)"><path d="%s" fill="%s" transform="translate(-8 -8)"/></g>' % (cid, body, RED))
-    b.body.append('<path d="%s %s" fill="none" stroke="%s" stroke-width="%s" stroke-linejoin="round"/>' % (body, holes, darken(RED, 0.35), n(3 / k)))
-    b.line('M 182 72 L 182 112 M 118 80 L 250 80', darken(RED, 0.3), 2.5)
-    b.stroke('M 156 88 L 170 88 M 212 88 L 226 88', METAL, 4)
-    b.shape(E(322, 86, 8, 6), SUN, shade=False)
-    b.shape(R(4, 80, 10, 10, 4), '#FF5A5A', shade=False)
-    b.shape(R(290, 104, 48, 10, 5), METAL, shade=False)
-    b.shape(R(0, 104, 40, 10, 5), METAL, shade=False)
-    for cx in (75, 260):
-        b.flat(C(cx, 120, 40), '#3E302B')
-    save(scaled(b, k))
+    for cname, paint in (('', RED), ('_blue', BLUE), ('_yellow', SUN), ('_green', LIME), ('_violet', VIOLET)):
+        b = pic('car_body' + cname, w, h, ('Family car' if not cname else 'The car repainted ' + cname[1:] + ' (swap it in for car_body after the paint spray; same canvas and pivot)') + ', seen from the side, front to the right. Windows are open holes so the seated characters (in front of car_interior) show through. Wheels (car_wheel) go at 0.98 and 3.38 from the left, 0.45 up; seats at 2.0 (driver) and 2.75.', GA)
+        body = ('M 14 118 Q 6 118 6 104 L 8 86 Q 10 74 24 72 L 70 68 L 104 22 Q 110 14 124 14 L 220 14 Q 236 14 244 24 L 282 68 '
+                'L 318 74 Q 334 78 334 94 L 334 108 Q 334 118 322 118 Z')
+        holes = ('M 116 66 L 138 30 Q 140 26 146 26 L 176 26 L 176 66 Z M 190 66 L 190 26 L 220 26 Q 228 26 232 32 L 258 66 Z')
+        b.body.append('<path d="%s %s" fill-rule="evenodd" fill="%s"/>' % (body, holes, darken(paint, 0.12)))
+        cid = b._id('c')
+        b.defs.append('<clipPath id="%s"><path d="%s %s" clip-rule="evenodd"/></clipPath>' % (cid, body, holes))
+        b.raw('<g clip-path="url(#%s)"><path d="%s" fill="%s" transform="translate(-8 -8)"/></g>' % (cid, body, paint))
+        b.body.append('<path d="%s %s" fill="none" stroke="%s" stroke-width="%s" stroke-linejoin="round"/>' % (body, holes, darken(paint, 0.35), n(3 / k)))
+        b.line('M 182 72 L 182 112 M 118 80 L 250 80', darken(paint, 0.3), 2.5)
+        b.stroke('M 156 88 L 170 88 M 212 88 L 226 88', METAL, 4)
+        b.shape(E(322, 86, 8, 6), SUN, shade=False)
+        b.shape(R(4, 80, 10, 10, 4), '#FF5A5A', shade=False)
+        b.shape(R(290, 104, 48, 10, 5), METAL, shade=False)
+        b.shape(R(0, 104, 40, 10, 5), METAL, shade=False)
+        for cx in (75, 260):
+            b.flat(C(cx, 120, 40), '#3E302B')
+        save(scaled(b, k))
     it = pic('car_interior', w, h, 'Inside of the car seen through the windows (seat backs, dashboard); drawn behind the characters, same canvas and pivot as car_body.', GA)
     it.flat(P('M 110 70 L 140 24 L 236 24 L 266 70 Z'), '#F2E6D6')
     it.shape(R(140, 40, 28, 44, 10), CHARCOAL)
@@ -644,12 +645,14 @@ def garage():
     tb.stroke('M 160 48 L 160 82', METAL, 4)
     tb.shape(R(153, 20, 14, 30, 6), SUN)
     save(tb)
-    sp = pic('paint_spray', 0.3, 0.6, 'Spray can of car paint (recolours the car); its cap shows the colour.', GA)
-    sp.shape(R(4, 14, 22, 42, 6), lighten(BLUE, 0.1))
-    sp.shape(R(7, 6, 16, 10, 4), CORAL, shade=False)
-    sp.shape(R(11, 2, 6, 5, 2), CHARCOAL, shade=False)
-    sp.flat(R(4, 28, 22, 12, 0), WHITE, op=0.8)
-    save(sp)
+    for cname, paint in (('blue', BLUE), ('yellow', SUN), ('green', LIME), ('violet', VIOLET), ('red', RED)):
+        sp = pic('paint_spray_' + cname, 0.3, 0.6, 'Spray can of %s car paint (turns the car %s: %s); the can shows the colour.' % (cname, cname, 'car_body' if cname == 'red' else 'car_body_' + cname), GA)
+        sp.shape(R(4, 14, 22, 42, 6), paint)
+        sp.shape(R(7, 6, 16, 10, 4), darken(paint, 0.1), shade=False)
+        sp.shape(R(11, 2, 6, 5, 2), CHARCOAL, shade=False)
+        sp.flat(R(4, 28, 22, 12, 0), WHITE, op=0.85)
+        sp.flat(C(15, 34, 4), paint)
+        save(sp)
     for name, col in (('hammer', WOOD), ('wrench', METAL), ('screwdriver', SUN)):
         t = pic(name, 0.6, 0.24, '%s (a tool to play with on the workbench); centre pivot.' % name.capitalize(), GA, pivot=(0.5, 0.5))
         if name == 'hammer':
@@ -658,7 +661,6 @@ def garage():
         elif name == 'wrench':
             t.stroke('M 12 12 L 46 12', METAL, 7)
             t.shape(C(50, 12, 8), METAL)
-            t.flat(R(50, 9, 10, 6, 2), '#FFFFFF', op=0)  # keeps the jaw shape simple
             t.shape(C(10, 12, 7), METAL)
         else:
             t.stroke('M 30 12 L 54 12', METAL, 4)
