@@ -1,6 +1,5 @@
 """More things to pick up: kitchen tools and treats, toys, bathroom bottles, outdoor clothes, garden play."""
-import math
-from svgkit import Pic, R, C, E, P, save, darken, lighten, rounded_poly, n
+from svgkit import Pic, R, C, E, P, save, darken, lighten, rounded_poly
 from palette import *
 from rooms import star_path_xy
 

@@ -1,8 +1,8 @@
 """The garden outside on the ground floor: its background and the things that stand in it."""
 import math
-from svgkit import blob, Pic, R, C, E, P, save, darken, lighten, mix, rounded_poly, n
+from svgkit import blob, Pic, R, C, E, P, save, darken, lighten, rounded_poly, n
 from palette import *
-from house import cloud_shape, ROOM_H, FLOOR_TOP
+from house import ROOM_H, FLOOR_TOP
 
 GD = 'Garden'
 

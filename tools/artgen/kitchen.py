@@ -4,7 +4,6 @@ from palette import *
 
 K, D = 'Kitchen', 'Dining room'
 CUPBOARD = '#BFE3D6'   # minty cupboard fronts, a shade deeper than the kitchen wall
-H = 'house'
 
 
 def legs(p, xs, y, h, color=WOOD_DARK, w=10):

@@ -1,6 +1,6 @@
 """Furniture and fixed devices of the bedrooms, bathroom, living room, music corner, garage and laundry."""
 import math
-from svgkit import Pic, R, C, E, P, save, darken, lighten, mix, rounded_poly, n
+from svgkit import Pic, R, C, E, P, save, darken, lighten, rounded_poly, n
 from palette import *
 
 PB, BA, KR, LR, MU, GA, LA = ("Parents' bedroom", 'Bathroom', "Kids' room", 'Living room', 'Music corner', 'Garage', 'Laundry')

@@ -1,6 +1,6 @@
 """Movable things: toys, books, clothes to wear, bathroom things, plants, logs and discs."""
 import math
-from svgkit import Pic, R, C, E, P, save, darken, lighten, mix, rounded_poly, n
+from svgkit import Pic, R, C, E, P, save, darken, lighten, rounded_poly, n
 from palette import *
 from rooms import star_path_xy
 
