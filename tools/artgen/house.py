@@ -236,6 +236,12 @@ def room(name, w, wall, pattern, floor, parts, desc, dado=None, tiles_to=None):
     p.raw('<g id="floor">')
     floor_strip(p, W, floor)
     p.raw('</g>')
+    p.raw('<g id="sockets">')
+    for sx in range(300, int(W) - 100, 700):
+        p.shape(R(sx, FLOOR_TOP - 62, 30, 30, 7), WHITE)
+        p.flat(C(sx + 10, FLOOR_TOP - 47, 2.2), METAL_DARK)
+        p.flat(C(sx + 20, FLOOR_TOP - 47, 2.2), METAL_DARK)
+    p.raw('</g>')
     p.raw('<g id="skirting">')
     p.shape(R(-4, FLOOR_TOP - 16, W + 8, 18, 4), WHITE, sh=(0, 4))
     p.raw('</g>')
@@ -321,6 +327,9 @@ def shell():
     car.stroke('M 26 200 L 154 200', METAL, 6)
     car.shape(R(4, 306, 172, 20, 6), darken(TEAL, 0.2), sh=(0, 4))
     car.shape(R(30, 20, 120, 12, 6), darken(TEAL, 0.15), shade=False)
+    car.shape(R(140, 120, 18, 58, 6), METAL)
+    for i, col in enumerate((CORAL, SUN, LIME, BLUE)):
+        car.flat(C(149, 130 + i * 13, 4), col)
     save(car)
     for side in ('left', 'right'):
         d = Pic('elevator_door_%s' % side, 0.95, 3.0, pivot=(0 if side == 'left' else 1, 0), group=HS, folder='house',

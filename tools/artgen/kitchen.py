@@ -144,25 +144,30 @@ def coffee_machine():
         p.shape(R(12, 64, 46, 6, 3), METAL, shade=False)
         p.shape(R(10, 10, 30, 12, 4), lighten(BLUE, 0.3), shade=False)
     save(p)
-    b = Pic('coffee_machine_button', 0.16, 0.16, pivot=(0.5, 0.5), desc='Round button of the coffee machine (sits at its upper right).', group=K)
-    b.shape(C(8, 8, 5.5), LIME)
-    b.shine(6.5, 6.5, 1.5, 1, op=0.7)
+    b = Pic('coffee_machine_button', 0.24, 0.24, pivot=(0.5, 0.5), desc='Round button of the coffee machine (sits at its upper right, 0.58 from the left, 0.7 up); big enough for small fingers to see.', group=K)
+    b.shape(C(12, 12, 9), LIME)
+    b.shine(9.5, 9, 2.5, 1.6, op=0.7)
     save(b)
 
 
 def juicer():
-    p = Pic('juicer', 0.6, 0.75, desc='Juicer with its fruit cone on top; a glass stands under the spout. Button is juicer_button.', group=K)
-    with p.g('body'):
-        p.shape(P('M 8 70 L 12 30 L 48 30 L 52 70 Z', (5, 5)), SUN)
-        p.shape(R(4, 66, 52, 7, 3), darken(SUN, 0.25), shade=False)
-        p.shape(P('M 10 30 Q 30 2 50 30 Z', (3, 3)), lighten(SUN, 0.55))
-        p.shape(P('M 22 24 L 30 10 L 38 24 Z', (2, 2)), CREAM, shade=False)
-        p.shape(R(40, 38, 8, 10, 3), darken(SUN, 0.2), shade=False)
-        p.shine(18, 40, 3, 8)
+    p = Pic('juicer', 0.6, 0.75, desc='Juicer: a motor base, a clear jug and the fruit cone on top; a glass stands under the spout (right, 0.3 up). Button is juicer_button.', group=K)
+    with p.g('base'):
+        p.shape(R(6, 56, 48, 16, 7), SUN)
+        p.shape(R(40, 40, 16, 18, 5), darken(SUN, 0.08))
+        p.shape(P('M 48 40 L 58 38 L 58 44 L 52 46 Z', (0, 0)), darken(SUN, 0.1), shade=False)
+    with p.g('jug'):
+        p.shape(R(10, 26, 34, 32, 7), GLASS, shade=False, op=0.9, line='#8FB3C4')
+        p.flat(R(12, 38, 30, 18, 5), '#FFB347', op=0.9)
+        p.line('M 16 30 L 16 52', WHITE, 3, op=0.8)
+    with p.g('cone'):
+        p.shape(R(6, 20, 42, 8, 4), lighten(SUN, 0.45), sh=(0, 2))
+        p.shape(P('M 14 21 Q 27 -2 40 21 Z', (3, 3)), lighten(SUN, 0.6))
+        p.line('M 21 18 L 25 8 M 27 19 L 27 6 M 33 18 L 29 8', darken(lighten(SUN, 0.6), 0.25), 2)
     save(p)
-    b = Pic('juicer_button', 0.16, 0.16, pivot=(0.5, 0.5), desc='Juicer button (front, lower left).', group=K)
-    b.shape(C(8, 8, 5.5), CORAL)
-    b.shine(6.5, 6.5, 1.5, 1, op=0.7)
+    b = Pic('juicer_button', 0.24, 0.24, pivot=(0.5, 0.5), desc='Juicer button (on the base, 0.15 from the left, 0.1 up).', group=K)
+    b.shape(C(12, 12, 9), CORAL)
+    b.shine(9.5, 9, 2.5, 1.6, op=0.7)
     save(b)
 
 
