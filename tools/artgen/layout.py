@@ -54,8 +54,8 @@ FLOORS[3] = [('wall_parents_bedroom', -5.7, 0), ('wall_bathroom', 10.0, 0), ('wa
     ('laundry_chute', 13.35, F + 3.0), ('laundry_chute_flap', 13.35, F + 3.5), ('spray_blue', 12.75, 0.6),
     ('bin', 14.2, 0.45), ('bin_lid', 14.2, 0.45), ('dirt_spot_1', 10.5, F + 1.5),
     ('bunk_bed', 15.8, F), ('toy_box', 16.6, F - 0.35), ('toy_box_lid_open', 16.6, F - 0.35),
-    ('partition_wall', 14.5, 0.0), ('toy_shelf', 19.05, F + 0.0), ('teddy', 16.6, F + 0.05), ('block_red', 19.3, F + 0.95), ('block_blue', 18.85, F + 0.95), ('book_red', 18.6, F + 0.5),
-    ('book_blue', 18.85, F + 0.5), ('toy_car', 19.4, F + 0.5), ('ball', 19.05, F + 0.3),
+    ('partition_wall', 14.5, 0.0), ('toy_shelf', 19.05, F + 0.0), ('teddy', 16.6, F + 0.05), ('block_red', 19.3, F + 0.98), ('block_blue', 18.85, F + 0.98), ('book_red', 18.6, F + 0.53),
+    ('book_blue', 18.85, F + 0.53), ('toy_car', 19.4, F + 0.53), ('ball', 19.05, F + 0.36),
     ('desk', 20.6, F), ('laptop', 20.5, F + 0.82), ('laptop_lid_open', 20.5, F + 0.82), ('laptop_chair', 20.3, F),
     ('easel', 17.6, F - 0.15), ('paint_pot_red', 17.4, F + 0.55), ('paint_pot_blue', 17.8, F + 0.55),
     ('outer_wall_right', 22.6, 0.0),
@@ -65,8 +65,8 @@ FLOORS[3] = [('wall_parents_bedroom', -5.7, 0), ('wall_bathroom', 10.0, 0), ('wa
 
 FLOORS[2] = [('wall_living_room', -5.7, 0), ('wall_music_room', 10.0, 0)] + SHELL + [
     ('curtains_open', -1.7, 5.05), ('curtains_open', 4.7, 5.05), ('rug', 2.3, 0.45),
-    ('bookshelf', -4.9, F), ('book_red', -5.3, F + 1.45), ('book_green', -5.05, F + 1.45), ('book_yellow', -4.8, F + 1.45),
-    ('book_violet', -4.6, F + 1.0), ('book_teal', -5.2, F + 1.0), ('radio', -4.9, F + 1.9),
+    ('bookshelf', -4.9, F), ('book_red', -5.3, F + 1.51), ('book_green', -5.05, F + 1.51), ('book_yellow', -4.8, F + 1.51),
+    ('book_violet', -4.6, F + 1.06), ('book_teal', -5.2, F + 1.06), ('radio', -4.9, F + 2.16),
     ('aquarium_stand', -3.2, F), ('aquarium', -3.2, F + 0.78), ('fish_orange', -3.5, F + 1.3), ('fish_blue', -2.9, F + 1.55),
     ('fish_food', -2.7, F + 0.78),
     ('fireplace', -1.2, F), ('fire_1', -1.2, F + 0.2), ('log_basket', 0.45, F),
