@@ -16,9 +16,9 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>Whether clicks count: interactable, enabled, and no canvas group above forbids it.</summary>
     public bool IsInteractable() => interactable && isActiveAndEnabled && CanvasGroup.AllowsInteraction(transform);
 
-    protected internal override void Awake() => targetGraphic ??= GetComponent<Graphic>();
+    protected override void Awake() => targetGraphic ??= GetComponent<Graphic>();
 
-    protected internal override void OnDisable() => isPressed = false;
+    protected override void OnDisable() => isPressed = false;
 
     public void OnPointerDown(PointerEventData e) => isPressed = IsInteractable();
     public void OnPointerUp(PointerEventData e) => isPressed = false;

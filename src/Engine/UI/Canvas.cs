@@ -67,13 +67,13 @@ public sealed class Canvas : Behaviour
 
     public Rect pixelRect => new(0f, 0f, Screen.width, Screen.height);
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         sequence = RenderModule.NextSequence();
         var rt = GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
         rt.pivot = new Vector2(0.5f, 0.5f);
     }
 
-    protected internal override void OnEnable() => UIModule.Current.AddCanvas(this);
-    protected internal override void OnDisable() => UIModule.Current.RemoveCanvas(this);
+    protected override void OnEnable() => UIModule.Current.AddCanvas(this);
+    protected override void OnDisable() => UIModule.Current.RemoveCanvas(this);
 }

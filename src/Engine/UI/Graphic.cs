@@ -19,5 +19,5 @@ public abstract class Graphic : Behaviour
 
     public Canvas? canvas => GetComponentInParent<Canvas>();
 
-    protected internal override void Awake() => _ = rectTransform;
+    protected override void Awake() => _ = rectTransform;
 }

@@ -56,7 +56,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public void StopMovement() => _velocity = Vector2.zero;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (_dragging || content is null) return;
         var dt = Time.unscaledDeltaTime;
