@@ -1,0 +1,76 @@
+"""Writes every house and item SVG and the art manifest. Run: python3 tools/artgen/gen.py"""
+import os
+import sys
+import shutil
+sys.path.insert(0, os.path.dirname(__file__))
+import svgkit
+import kitchen
+import food
+import house
+import rooms
+import things
+import garden
+
+MODULES = [house, kitchen, food, rooms, things, garden]
+
+
+def main():
+    for sub in ('house', 'items'):
+        shutil.rmtree(os.path.join(svgkit.ROOT, sub), ignore_errors=True)
+    for m in MODULES:
+        m.build()
+    write_manifest()
+    print('%d pictures' % len(svgkit.REGISTRY))
+
+
+HEADER = """# Art manifest
+
+Every picture under `house/` and `items/`, written by `tools/artgen/gen.py` (edit the generator, not
+the SVGs, then run `python3 tools/artgen/gen.py`; check the result with
+`dotnet run --project tools/ArtPreview -- src/Game/content/art/items -o sheet.png`).
+
+## Conventions
+- 100 px per world unit; `width`/`height` equal the viewBox size. Sizes below are in world units.
+- Pivot: `data-pivot="PX PY"` on the root, fractions of width and height from the **bottom-left**.
+  `0.5 0` = bottom centre (things that stand or lie on a surface), `0.5 0.5` = centre,
+  `0.5 1` = top centre (things that hang: lamps, curtains, towels; shelves, whose pivot is where items stand).
+- Pictures described as "same canvas and pivot as X" are overlays or alternatives of X: place them at
+  exactly the same position as X (doors and lids open/closed, the TV screen, fridge door, car interior...).
+  Draw order: body first, then the overlay, except `car_interior` (behind the characters) and
+  `car_body` (in front of them).
+- Room backgrounds (`wall_*`, `garden_background`) are 6.8 tall with a bottom-left pivot on the floor's
+  base line y_base = -6.8 x (3 - floor) - 3.4. From the bottom: 0.0-1.08 floor strip (put feet at
+  0.3-1.0 above y_base; furniture's bottom at about 0.9), 1.08-1.25 skirting, then the wall. The top
+  0.2 and the bottom 0.2 are under the floor slabs (`floor_slab`, pivot left-middle on each base line).
+- Room spans (x): left rooms -5.7 to 8, shaft 8 to 10 (`elevator_shaft` centred at 9),
+  bathroom / laundry 10 to 15, kids' room 15 to 22.7, music corner and dining room 10 to 22.7,
+  garden 15 to 25.
+- Particles: `water_drop`, `soap_bubble`, `cereal_flake`, `fish_food_flake` are drawn to be used as
+  particle pictures too.
+- No picture contains text; the game draws every word.
+"""
+
+
+def write_manifest():
+    import collections
+    groups = collections.OrderedDict()
+    for folder, group, name, w, h, pivot, desc in svgkit.REGISTRY:
+        groups.setdefault(group or 'Other', []).append((folder, name, w, h, pivot, desc))
+    lines = [HEADER]
+    total = 0
+    for group, rows in groups.items():
+        lines.append('## %s\n' % group)
+        lines.append('| File | Size (w x h) | Pivot | What it is for |')
+        lines.append('|---|---|---|---|')
+        for folder, name, w, h, pivot, desc in sorted(rows, key=lambda r: r[1]):
+            lines.append('| `%s/%s.svg` | %s x %s | %s %s | %s |' % (
+                folder, name, svgkit.n(w), svgkit.n(h), svgkit.n(pivot[0]), svgkit.n(pivot[1]), desc.replace('|', '/')))
+            total += 1
+        lines.append('')
+    lines.insert(1, '%d pictures.\n' % total)
+    with open(os.path.join(svgkit.ROOT, 'ART.md'), 'w') as f:
+        f.write('\n'.join(lines))
+
+
+if __name__ == '__main__':
+    main()
