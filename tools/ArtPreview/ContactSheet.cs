@@ -6,6 +6,17 @@ namespace PlayHouse.ArtPreview;
 /// <summary>Renders SVG files into a grid of labelled cells on one PNG, with each picture's pivot marked.</summary>
 internal sealed class ContactSheet(int columns, int cellSize, float? pixelsPerUnit)
 {
+    // With a fixed scale, cells grow to hold the largest picture so whole floors can be checked at once.
+    private (int W, int H) CellSize(IReadOnlyList<SvgInfo> files)
+    {
+        if (pixelsPerUnit is not { } ppu)
+            return (cellSize, cellSize);
+        float scale = ppu / 100f;
+        int w = (int)Math.Ceiling(files.Max(f => f.Width) * scale) + 2 * Pad;
+        int h = (int)Math.Ceiling(files.Max(f => f.Height) * scale) + 2 * Pad;
+        return (Math.Max(w, 120), Math.Max(h, 40));
+    }
+
     private const int LabelHeight = 34;
     private const int Pad = 8;
 
@@ -14,8 +25,9 @@ internal sealed class ContactSheet(int columns, int cellSize, float? pixelsPerUn
     {
         var failed = new List<string>();
         int rows = (files.Count + columns - 1) / columns;
-        int cellH = cellSize + LabelHeight;
-        using var surface = SKSurface.Create(new SKImageInfo(columns * cellSize, Math.Max(1, rows) * cellH));
+        var (cellW, picH) = CellSize(files);
+        int cellH = picH + LabelHeight;
+        using var surface = SKSurface.Create(new SKImageInfo(columns * cellW, Math.Max(1, rows) * cellH));
         var canvas = surface.Canvas;
         canvas.Clear(new SKColor(0xFF, 0xFF, 0xFF));
 
@@ -28,9 +40,9 @@ internal sealed class ContactSheet(int columns, int cellSize, float? pixelsPerUn
         for (int i = 0; i < files.Count; i++)
         {
             var info = files[i];
-            float x0 = (i % columns) * cellSize, y0 = (i / columns) * cellH;
-            DrawChecker(canvas, x0, y0, cellSize);
-            canvas.DrawRect(x0, y0, cellSize, cellH, frame);
+            float x0 = (i % columns) * cellW, y0 = (i / columns) * cellH;
+            DrawChecker(canvas, x0, y0, cellW, picH);
+            canvas.DrawRect(x0, y0, cellW, cellH, frame);
 
             bool drawn = false;
             try
@@ -41,11 +53,11 @@ internal sealed class ContactSheet(int columns, int cellSize, float? pixelsPerUn
                 {
                     var bounds = picture.CullRect;
                     float w = info.Width > 0 ? info.Width : bounds.Width, h = info.Height > 0 ? info.Height : bounds.Height;
-                    float room = cellSize - 2 * Pad;
-                    float scale = pixelsPerUnit is { } ppu ? ppu / 100f : Math.Min(room / w, room / h);
-                    float dx = x0 + Pad + (room - w * scale) / 2, dy = y0 + Pad + (room - h * scale) / 2;
+                    float roomW = cellW - 2 * Pad, roomH = picH - 2 * Pad;
+                    float scale = pixelsPerUnit is { } ppu ? ppu / 100f : Math.Min(roomW / w, roomH / h);
+                    float dx = x0 + Pad + (roomW - w * scale) / 2, dy = y0 + Pad + (roomH - h * scale) / 2;
                     canvas.Save();
-                    canvas.ClipRect(new SKRect(x0, y0, x0 + cellSize, y0 + cellSize));
+                    canvas.ClipRect(new SKRect(x0, y0, x0 + cellW, y0 + picH));
                     canvas.Translate(dx, dy);
                     canvas.Scale(scale);
                     canvas.DrawPicture(picture);
@@ -65,9 +77,9 @@ internal sealed class ContactSheet(int columns, int cellSize, float? pixelsPerUn
 
             var paint = drawn && info.Ok ? ink : bad;
             var name = Path.GetFileNameWithoutExtension(info.Path);
-            canvas.DrawText(Fit(name, font, cellSize - 4), x0 + 3, y0 + cellSize + 13, SKTextAlign.Left, font, paint);
+            canvas.DrawText(Fit(name, font, cellW - 4), x0 + 3, y0 + picH + 13, SKTextAlign.Left, font, paint);
             var size = $"{info.Width / 100f:0.##}x{info.Height / 100f:0.##} u  pivot {info.PivotX:0.##} {info.PivotY:0.##}";
-            canvas.DrawText(drawn ? size : "FAILED TO RENDER", x0 + 3, y0 + cellSize + 28, SKTextAlign.Left, font, paint);
+            canvas.DrawText(drawn ? size : "FAILED TO RENDER", x0 + 3, y0 + picH + 28, SKTextAlign.Left, font, paint);
         }
 
         using var image = surface.Snapshot();
@@ -86,13 +98,13 @@ internal sealed class ContactSheet(int columns, int cellSize, float? pixelsPerUn
         return text + "…";
     }
 
-    private static void DrawChecker(SKCanvas canvas, float x0, float y0, int size)
+    private static void DrawChecker(SKCanvas canvas, float x0, float y0, int width, int height)
     {
         using var light = new SKPaint { Color = new SKColor(0xF4, 0xF4, 0xF4) };
         using var dark = new SKPaint { Color = new SKColor(0xE4, 0xE4, 0xE4) };
         const int sq = 16;
-        for (int y = 0; y < size; y += sq)
-            for (int x = 0; x < size; x += sq)
-                canvas.DrawRect(x0 + x, y0 + y, Math.Min(sq, size - x), Math.Min(sq, size - y), ((x + y) / sq) % 2 == 0 ? light : dark);
+        for (int y = 0; y < height; y += sq)
+            for (int x = 0; x < width; x += sq)
+                canvas.DrawRect(x0 + x, y0 + y, Math.Min(sq, width - x), Math.Min(sq, height - y), ((x + y) / sq) % 2 == 0 ? light : dark);
     }
 }

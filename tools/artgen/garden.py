@@ -144,20 +144,20 @@ def build():
     gt.stroke('M 4 20 L 30 20 L 30 34', METAL, 7)
     gt.shape(C(22, 10, 7), RED)
     save(gt)
-    bg = Pic('garden_background', 10.0, ROOM_H, pivot=(0, 0), group='Room backgrounds', folder='house',
-             desc='Garden (floor 0, x 15 to 25): sky, far hills, the fence and the lawn; under the dining room\'s slab a wooden pergola beam. Bottom-left pivot on the floor line at x = 15. Lawn strip is the lowest 1.08, like the rooms.')
+    bg = Pic('garden_background', 10.5, ROOM_H, pivot=(0, 0), group='Room backgrounds', folder='house',
+             desc='Garden (floor 0, x 14.5 to 25): sky, far hills, the fence and the lawn; under the dining room\'s slab a wooden pergola beam. Bottom-left pivot on the floor line at x = 14.5. Lawn strip is the lowest 1.08, like the rooms.')
     g = bg.gradient(SKY_TOP, SKY_BOTTOM)
-    bg.raw('<rect x="0" y="0" width="1000" height="680" fill="%s"/>' % g)
+    bg.raw('<rect x="0" y="0" width="1050" height="680" fill="%s"/>' % g)
     cloud_shape(bg, 520, 150, 1.3)
-    bg.flat(P('M 0 520 Q 200 400 420 480 Q 640 380 1000 470 L 1000 600 L 0 600 Z'), lighten(GRASS, 0.3))
-    bg.flat(P('M 0 560 Q 300 470 600 540 Q 800 490 1000 530 L 1000 600 L 0 600 Z'), lighten(GRASS, 0.15))
-    for x in range(0, 1000, 200):
+    bg.flat(P('M 0 520 Q 200 400 420 480 Q 640 380 1050 470 L 1050 600 L 0 600 Z'), lighten(GRASS, 0.3))
+    bg.flat(P('M 0 560 Q 300 470 600 540 Q 800 490 1050 530 L 1050 600 L 0 600 Z'), lighten(GRASS, 0.15))
+    for x in range(0, 1050, 200):
         bg.use(fe, x, FLOOR_TOP - 110 + 8, gid='fence_%d' % x)
-    bg.flat(R(0, FLOOR_TOP, 1000, 108, 0), GRASS)
-    bg.flat(R(0, FLOOR_TOP, 1000, 10, 0), GRASS_DARK)
-    for x in range(30, 1000, 70):
+    bg.flat(R(0, FLOOR_TOP, 1050, 108, 0), GRASS)
+    bg.flat(R(0, FLOOR_TOP, 1050, 10, 0), GRASS_DARK)
+    for x in range(30, 1050, 70):
         bg.line('M %d %d L %d %d L %d %d' % (x, 640 - (x % 3) * 16, x + 5, 628 - (x % 3) * 16, x + 10, 640 - (x % 3) * 16), GRASS_DARK, 3)
-    bg.shape(R(-10, 0, 1020, 44, 10), WOOD, sh=(0, 8))
+    bg.shape(R(-10, 0, 1070, 44, 10), WOOD, sh=(0, 8))
     bg.shape(R(10, 40, 30, 540, 8), WOOD, sh=(6, 0))
     for x in (200, 500, 800):
         bg.stroke('M %d 44 L %d 80' % (x, x), LEAF, 4)

@@ -43,8 +43,10 @@ the SVGs, then run `python3 tools/artgen/gen.py`; check the result with
   0.3-1.0 above y_base; furniture's bottom at about 0.9), 1.08-1.25 skirting, then the wall. The top
   0.2 and the bottom 0.2 are under the floor slabs (`floor_slab`, pivot left-middle on each base line).
 - Room spans (x): left rooms -5.7 to 8, shaft 8 to 10 (`elevator_shaft` centred at 9),
-  bathroom / laundry 10 to 15, kids' room 15 to 22.7, music corner and dining room 10 to 22.7,
-  garden 15 to 25.
+  bathroom / laundry 10 to 14.5, kids' room 14.5 to 22.7, music corner and dining room 10 to 22.7,
+  garden 14.5 to 25 (its background is wider than the view so wide screens see no edge).
+- `tools/artgen/layout.py` holds a suggested placement of every floor (picture, x, height above the
+  base line); `python3 tools/artgen/mockup.py DIR` composes it into one SVG per floor for a look.
 - Particles: `water_drop`, `soap_bubble`, `cereal_flake`, `fish_food_flake` are drawn to be used as
   particle pictures too.
 - No picture contains text; the game draws every word.

@@ -339,9 +339,9 @@ def shell():
 
 def build():
     shell()
-    win = window('window', 1.7, 1.8)
-    win_wide = window('window_wide', 2.6, 1.8)
-    win_arch = window('window_arch', 1.5, 2.1, arch=True)
+    win = window('window', 2.2, 2.4)
+    win_wide = window('window_wide', 3.2, 2.4)
+    win_arch = window('window_arch', 2.0, 2.7, arch=True)
     porthole = round_window()
     d_blue = door('door_blue', lighten(BLUE, 0.2))
     d_wood = door('door_wood', WOOD)
@@ -358,12 +358,12 @@ def build():
     room('wall_parents_bedroom', 13.7, LILAC, 'dots', 'wood',
          [(win, 3.6, 2.4), (win, 9.6, 2.4), (pic_he, 6.6, 4.6), (d_wood, 12.2, 1.12), (lamp_c, 6.6, 6.6)],
          'Parents\' bedroom (floor 3, x -5.7 to 8).')
-    room('wall_bathroom', 5.0, SKY_WALL, 'diamonds', 'tiles',
-         [(porthole, 2.6, 4.6), (lamp_t, 2.5, 6.6)],
-         'Bathroom (floor 3, x 10 to 15), tiled to 2.2.', tiles_to=350)
-    room('wall_kids_room', 7.7, BUTTER, 'stars', 'wood',
-         [(win_arch, 2.0, 2.4), (pic_b, 5.0, 4.4), (lamp_s, 4.0, 6.6)],
-         'Kids\' room (floor 3, x 15 to 22.7).')
+    room('wall_bathroom', 4.5, SKY_WALL, 'diamonds', 'tiles',
+         [(porthole, 2.0, 4.9), (lamp_t, 2.9, 6.6)],
+         'Bathroom (floor 3, x 10 to 14.5), tiled to 2.2.', tiles_to=350)
+    room('wall_kids_room', 8.2, BUTTER, 'stars', 'wood',
+         [(win_arch, 2.3, 2.4), (pic_b, 5.4, 4.5), (lamp_s, 4.4, 6.6)],
+         'Kids\' room (floor 3, x 14.5 to 22.7).')
     room('wall_living_room', 13.7, PEACH, 'stripes', 'wood',
          [(win_wide, 4.0, 2.4), (win, 10.4, 2.4), (pic_h, 7.3, 4.6), (wl, 6.0, 4.1), (wl, 8.6, 4.1), (lamp_c, 7.3, 6.6)],
          'Living room (floor 2, x -5.7 to 8).', dado=darken(PEACH, 0.1))
@@ -377,11 +377,11 @@ def build():
          [(win_wide, 6.4, 2.4), (pic_h, 2.4, 4.4), (pic_he, 10.6, 4.4), (lamp_c, 6.4, 6.6)],
          'Dining room (floor 1, x 10 to 22.7).', dado=darken(BUTTER, 0.08))
     room('wall_garage', 13.7, '#E4DCCF', 'stripes', 'concrete',
-         [(win, 7.5, 2.8), (lamp_t, 5.0, 6.6), (lamp_t, 10.0, 6.6)],
+         [(win, 6.4, 2.8), (lamp_t, 4.0, 6.6), (lamp_t, 10.0, 6.6)],
          'Garage (floor 0, x -5.7 to 8); the gate (garage_gate) covers the left part.')
-    room('wall_laundry', 5.0, SKY_WALL, 'dots', 'tiles',
-         [(porthole, 2.5, 4.6), (lamp_s, 2.5, 6.6)],
-         'Laundry (floor 0, x 10 to 15), tiled to 2.0.', tiles_to=370)
+    room('wall_laundry', 4.5, SKY_WALL, 'dots', 'tiles',
+         [(porthole, 2.25, 4.6), (lamp_s, 2.25, 6.6)],
+         'Laundry (floor 0, x 10 to 14.5), tiled to 2.0.', tiles_to=370)
     gate()
 
 

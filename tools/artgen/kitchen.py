@@ -6,6 +6,11 @@ K, D = 'Kitchen', 'Dining room'
 H = 'house'
 
 
+def legs(p, xs, y, h, color=WOOD_DARK, w=10):
+    for x in xs:
+        p.shape(R(x, y, w, h, 4), color, sh=(2, 0))
+
+
 def counter_top(p, w, y=0, color=WOOD_LIGHT):
     p.shape(R(2, y + 2, w - 4, 14, 6), color, sh=(0, 4))
 
@@ -271,6 +276,17 @@ def chair(name, color, desc):
     save(p)
 
 
+def sideboard():
+    p = Pic('sideboard', 1.9, 0.95, desc='Dining-room sideboard; its top (0.92) holds the cookie jar and the bread basket.', group=D)
+    p.shape(R(4, 4, 182, 14, 6), WOOD_LIGHT, sh=(0, 3))
+    p.shape(R(10, 16, 170, 64, 8), lighten(SUN, 0.45))
+    for x in (18, 98):
+        p.shape(R(x, 24, 74, 48, 6), lighten(SUN, 0.6), shade=False)
+        p.shape(C(x + 37, 48, 4), WOOD_DARK, shade=False)
+    legs(p, (16, 166), 78, 14)
+    save(p)
+
+
 def high_chair():
     p = Pic('high_chair', 0.8, 1.45, desc='Baby\'s high chair; the seat is at 0.85, the tray reaches forward to the right.', group=D)
     p.stroke('M 20 80 L 8 140', WOOD_DARK, 8)
@@ -335,6 +351,7 @@ def build():
     chair('chair', CORAL, 'Dining chair, seat at 0.55, back on the left (flip for the other side).')
     chair('chair_teal', TEAL, 'Dining chair in teal, seat at 0.55.')
     high_chair()
+    sideboard()
     fruit_bowl()
     cookie_jar()
     bread_basket()

@@ -64,23 +64,25 @@ def bedside():
 
 
 def curtains():
-    W, H = 240, 230
+    W, H = 290, 290
     for state in ('open', 'closed'):
-        p = pic('curtains_%s' % state, 2.4, 2.3, 'Curtains %s on their rail (fits a 1.7-wide window); pivot at the rail\'s centre, hang it 0.25 above the window top.' % state, PB, pivot=(0.5, 1))
-        p.stroke('M 6 8 L 234 8', WOOD_DARK, 6)
-        p.shape(C(6, 8, 6), WOOD, shade=False)
-        p.shape(C(234, 8, 6), WOOD, shade=False)
+        p = pic('curtains_%s' % state, W / 100, H / 100, 'Curtains %s on their rail (fits a 2.2-wide window); pivot at the rail\'s centre, hang it 0.25 above the window top.' % state, PB, pivot=(0.5, 1))
         col = VIOLET
         if state == 'open':
             for x0, side in ((12, 1), (W - 12, -1)):
-                d = 'M %d 12 L %d 12 Q %d 120 %d 180 L %d 222 L %d 222 Z' % (x0, x0 + side * 40, x0 + side * 20, x0 + side * 34, x0 + side * 40, x0)
+                d = 'M %d 12 L %d 12 Q %d 150 %d 220 L %d %d L %d %d Z' % (x0, x0 + side * 48, x0 + side * 24, x0 + side * 40, x0 + side * 48, H - 8, x0, H - 8)
                 p.shape(P(d, (4, 4)), col)
-                p.stroke('M %d 120 Q %d 126 %d 118' % (x0, x0 + side * 20, x0 + side * 36), SUN, 4)
+                p.stroke('M %d 150 Q %d 158 %d 148' % (x0, x0 + side * 24, x0 + side * 44), SUN, 5)
         else:
-            for x0, x1 in ((12, 122), (118, 228)):
-                p.shape(R(x0, 12, x1 - x0, 210, 8), col, sh=(5, 3))
-                for x in range(x0 + 22, x1 - 8, 22):
-                    p.line('M %d 16 L %d 218' % (x, x), darken(col, 0.12), 3)
+            half = W // 2
+            for x0, x1 in ((12, half + 4), (half - 4, W - 12)):
+                p.shape(R(x0, 12, x1 - x0, H - 20, 8), col, sh=(5, 3))
+                for x in range(x0 + 24, x1 - 8, 24):
+                    p.line('M %d 16 L %d %d' % (x, x, H - 12), darken(col, 0.12), 3)
+            p.stroke('M %d 150 L %d 150' % (half - 14, half + 14), SUN, 5)
+        p.stroke('M 6 8 L %d 8' % (W - 6), WOOD_DARK, 6)
+        p.shape(C(6, 8, 6), WOOD, shade=False)
+        p.shape(C(W - 6, 8, 6), WOOD, shade=False)
         save(p)
 
 
@@ -162,14 +164,16 @@ def bathroom():
     lo.shape(R(36, 4, 10, 56, 5), lighten(BLUE, 0.5), sh=(3, 0))
     save(lo)
 
-    s = pic('shower', 1.3, 2.9, 'Shower: pipe, head and tray. The place to stand is the tray (0.1 up); shower_water falls from the head at 0.75 from the left, 2.55 up.', BA)
-    s.shape(R(4, 270, 122, 16, 6), WHITE, sh=(0, 4))
+    s = pic('shower', 1.3, 2.9, 'Shower pipe and head on the wall (stands over the bath or over shower_tray); shower_water falls from the head at 0.75 from the left, 2.55 up.', BA)
     s.stroke('M 20 270 L 20 36 Q 20 22 36 22 L 76 22 L 76 32', METAL, 7)
     s.shape(P('M 58 36 Q 58 28 76 28 Q 94 28 94 36 Z', (2, 2)), METAL)
     for x in (64, 70, 76, 82, 88):
         s.flat(C(x, 38, 1.5), METAL_DARK)
     s.shape(R(14, 150, 12, 22, 4), CORAL, shade=False)
     save(s)
+    tr = pic('shower_tray', 1.3, 0.2, 'Shower tray, the place to stand under a free-standing shower.', BA)
+    tr.shape(R(4, 3, 122, 14, 6), WHITE, sh=(0, 4))
+    save(tr)
     wt = pic('shower_water', 0.6, 2.3, 'Falling water from the shower head (translucent); pivot at the top centre.', BA, pivot=(0.5, 1))
     for i, x in enumerate((14, 22, 30, 38, 46)):
         wt.line('M %d 4 L %d 226' % (x, x + (i - 2) * 4), WATER, 4, op=0.6)
@@ -231,6 +235,18 @@ def bathroom():
 def kids_room():
     bed('bed_kid_blue', 2.1, 1.1, BLUE, WOOD_LIGHT, 1, "Boy's bed, mattress top at 0.55.", KR)
     bed('bed_kid_pink', 2.1, 1.1, PINK, WOOD_LIGHT, 1, "Sister's bed, mattress top at 0.55.", KR)
+    bb = pic('bunk_bed', 2.3, 2.45, 'Bunk bed for the two children (a space-saving alternative to the two beds): lower mattress top at 0.55, upper at 1.75, ladder on the right.', KR)
+    bb.shape(R(4, 4, 16, 238, 6), WOOD_LIGHT)
+    bb.shape(R(210, 4, 16, 238, 6), WOOD_LIGHT)
+    for top, col in ((70, PINK), (190, BLUE)):
+        bb.shape(R(16, top + 26, 198, 16, 5), darken(WOOD_LIGHT, 0.08))
+        bb.shape(R(20, top + 4, 190, 24, 9), CREAM)
+        bb.shape(P('M 24 %d Q 24 %d 44 %d Q 66 %d 68 %d Z' % (top + 6, top - 14, top - 14, top - 12, top + 6), (3, 3)), WHITE)
+        bb.shape(P(rounded_poly([(70, top - 4), (206, top - 6), (206, top + 28), (70, top + 28)], 10), (5, 5)), col)
+    bb.stroke('M 12 56 L 218 56', WOOD_LIGHT, 6)
+    for y in (100, 140):
+        bb.stroke('M 196 %d L 226 %d' % (y, y), WOOD, 5)
+    save(bb)
     ts = pic('toy_shelf', 1.5, 1.45, 'Open toy shelf with three boards at 0.05, 0.5 and 0.95 (0.45 apart), top at 1.4; toys stand on them.', KR)
     ts.shape(R(4, 4, 14, 138, 5), CORAL)
     ts.shape(R(132, 4, 14, 138, 5), CORAL)
@@ -294,11 +310,15 @@ def kids_room():
     br.shape(R(10, 3, 8, 8, 2), METAL, shade=False)
     br.shape(P('M 10 3 L 2 7 L 10 11 Z', (0, 0)), CHARCOAL, shade=False)
     save(br)
-    st = pic('slide_top', 1.8, 1.4, 'Top of the slide in the kids\' room: a little platform with a rail and a hole in the floor (the portal to the garden).', KR)
-    st.shape(E(90, 132, 70, 8), '#3E302B', shade=False)
-    st.stroke('M 20 130 L 20 40 M 160 130 L 160 40', CORAL, 8)
-    st.stroke('M 20 44 L 160 44', SUN, 8)
-    st.shape(P('M 40 130 Q 60 80 90 78 Q 120 80 140 130 Z', (4, 4)), SUN)
+    st = pic('slide_top', 1.8, 1.4, 'Top of the slide in the kids\' room: a little platform with a ladder on the left and the yellow chute diving into a hole in the floor on the right (the portal to the garden).', KR)
+    st.shape(E(120, 130, 56, 9), '#3E302B', shade=False)
+    st.stroke('M 14 136 L 14 50 M 44 136 L 44 50', CORAL, 7)
+    for y in (70, 96, 122):
+        st.stroke('M 14 %d L 44 %d' % (y, y), CORAL, 5)
+    st.shape(R(6, 42, 56, 12, 5), SUN, sh=(0, 3))
+    st.stroke('M 58 48 Q 96 50 112 88 Q 124 116 128 130', SUN, 22)
+    st.line('M 58 38 Q 100 40 118 82 Q 130 110 134 128', darken(SUN, 0.25), 4)
+    st.stroke('M 14 48 L 14 22 L 44 22 L 44 48', CORAL, 5)
     save(st)
 
 
@@ -508,9 +528,21 @@ def music():
 
 
 # --- garage ----------------------------------------------------------------------------------
+CAR_SCALE = 1.3  # the car is drawn at 3.4 x 1.6 and scaled up so that a grown-up fits in its seat
+
+
+def scaled(p, k):
+    """Scale a finished drawing by k, keeping its outlines 3 px wide on the canvas."""
+    p.body = ['<g transform="scale(%s)">' % n(k)] + p.body + ['</g>']
+    return p
+
+
 def garage():
-    w, h = 3.4, 1.6
-    b = pic('car_body', w, h, 'Family car, seen from the side, front to the right. Windows are open holes so the seated characters (in front of car_interior) show through. Wheels (car_wheel) go at 0.75 and 2.6 from the left, 0.35 up.', GA)
+    import svgkit
+    k = CAR_SCALE
+    svgkit.OUTLINE_W = 3 / k
+    w, h = 3.4 * k, 1.6 * k
+    b = pic('car_body', w, h, 'Family car, seen from the side, front to the right. Windows are open holes so the seated characters (in front of car_interior) show through. Wheels (car_wheel) go at 0.98 and 3.38 from the left, 0.45 up; seats at 2.0 (driver) and 2.75.', GA)
     body = ('M 14 118 Q 6 118 6 104 L 8 86 Q 10 74 24 72 L 70 68 L 104 22 Q 110 14 124 14 L 220 14 Q 236 14 244 24 L 282 68 '
             'L 318 74 Q 334 78 334 94 L 334 108 Q 334 118 322 118 Z')
     holes = ('M 116 66 L 138 30 Q 140 26 146 26 L 176 26 L 176 66 Z M 190 66 L 190 26 L 220 26 Q 228 26 232 32 L 258 66 Z')
@@ -518,7 +550,7 @@ def garage():
     cid = b._id('c')
     b.defs.append('<clipPath id="%s"><path d="%s %s" clip-rule="evenodd"/></clipPath>' % (cid, body, holes))
     b.raw('<g clip-path="url(#%s)"><path d="%s" fill="%s" transform="translate(-8 -8)"/></g>' % (cid, body, RED))
-    b.body.append('<path d="%s %s" fill="none" stroke="%s" stroke-width="3" stroke-linejoin="round"/>' % (body, holes, darken(RED, 0.35)))
+    b.body.append('<path d="%s %s" fill="none" stroke="%s" stroke-width="%s" stroke-linejoin="round"/>' % (body, holes, darken(RED, 0.35), n(3 / k)))
     b.line('M 182 72 L 182 112 M 118 80 L 250 80', darken(RED, 0.3), 2.5)
     b.stroke('M 156 88 L 170 88 M 212 88 L 226 88', METAL, 4)
     b.shape(E(322, 86, 8, 6), SUN, shade=False)
@@ -527,20 +559,21 @@ def garage():
     b.shape(R(0, 104, 40, 10, 5), METAL, shade=False)
     for cx in (75, 260):
         b.flat(C(cx, 120, 40), '#3E302B')
-    save(b)
+    save(scaled(b, k))
     it = pic('car_interior', w, h, 'Inside of the car seen through the windows (seat backs, dashboard); drawn behind the characters, same canvas and pivot as car_body.', GA)
     it.flat(P('M 110 70 L 140 24 L 236 24 L 266 70 Z'), '#F2E6D6')
     it.shape(R(140, 40, 28, 44, 10), CHARCOAL)
     it.shape(R(202, 40, 28, 44, 10), CHARCOAL)
     it.stroke('M 252 60 L 262 44', CHARCOAL, 6)
-    save(it)
-    wh = pic('car_wheel', 0.72, 0.72, 'Car wheel; centre pivot, spin it while the car drives.', GA, pivot=(0.5, 0.5))
+    save(scaled(it, k))
+    wh = pic('car_wheel', 0.72 * k, 0.72 * k, 'Car wheel; centre pivot, spin it while the car drives.', GA, pivot=(0.5, 0.5))
     wh.shape(C(36, 36, 32), '#3E302B', sh=(4, 4))
     wh.shape(C(36, 36, 16), METAL)
     for a in range(5):
         x, y = 36 + 10 * math.cos(a * 2 * math.pi / 5), 36 + 10 * math.sin(a * 2 * math.pi / 5)
         wh.flat(C(x, y, 2.5), METAL_DARK)
-    save(wh)
+    save(scaled(wh, k))
+    svgkit.OUTLINE_W = 3
     for name, col in (('car_seat', CHARCOAL), ('car_seat_child', BLUE)):
         s = pic(name, 0.6, 0.75, ('Car seat' if name == 'car_seat' else 'Child seat for the car') + '; a character sits on it at 0.3 up.', GA)
         s.shape(R(8, 4, 26, 64, 10), col)
