@@ -45,6 +45,7 @@ internal sealed class ShellRun : IDisposable
         var camera = GameObject.Find("StartRoot/StartCamera")!.GetComponent<Camera>()!;
         Vector2 from = camera.WorldToScreenPoint(down);
         Vector2 to = camera.WorldToScreenPoint(up ?? down);
+        Assert.True(OnScreen(from), $"a finger cannot touch {from}, outside the window");
         Host.Input.TouchDown(0, from);
         Host.Step();
         if (to != from)
@@ -55,6 +56,8 @@ internal sealed class ShellRun : IDisposable
         Host.Input.TouchUp(0, to);
         Host.Step();
     }
+
+    private static bool OnScreen(Vector2 p) => p.x >= 0f && p.y >= 0f && p.x < Screen.width && p.y < Screen.height;
 
     public void Tap(GameButton button, float dx = 0f) => Touch(button.transform.position + new Vector3(dx, 0f, 0f));
 

@@ -86,7 +86,8 @@ public class StartScene : InstanceComponent<StartScene>
         if (SceneManager.GetSceneByName("Game")?.isLoaded == true)
             SceneManager.UnloadSceneAsync("Game");
         GameState.GamePlayed = false;
-        if (tydyUpButtonparticles.IsAlive())
+        // ParticleSystem.IsAlive means "has live particles"; the liveness test is the extension.
+        if (EngineObjectExtensions.IsAlive(tydyUpButtonparticles))
             tydyUpButtonparticles!.Emit(TidyUpParticles);
         Invoke(nameof(hideBut), HideTidyUpDelay);
     }
