@@ -130,6 +130,8 @@ public class Moving : Behaviour
 
         if (!cameraInstance.IsAlive())
             return;
+        FindObjectOfType<ZoomManager>()?.ResetView();
+        alignToFloor = true;
         cameraScale = ScaleOf(cameraInstance!);
         currentFloor = id;
         currentFloorY = step * (TopFloor - id);

@@ -63,6 +63,21 @@ public class ZoomManager : Behaviour
             .SetName(SizeTweenName);
     }
 
+    /// <summary>Back to the close view at once: every visit to the house starts there.</summary>
+    public void ResetView()
+    {
+        if (!zoomCamera.IsAlive())
+            return;
+        Tween.StopByName(SizeTweenName);
+        Tween.Stop(zoomCamera!.gameObject);
+        zoomCamera.orthographicSize = defaultZoom;
+        zoomOut = false;
+        if (over.IsAlive())
+            over!.SetActive(false);
+        if (moving.IsAlive())
+            moving!.alignToFloor = true;
+    }
+
     public void changeZoom(float size)
     {
         if (!zoomCamera.IsAlive())
