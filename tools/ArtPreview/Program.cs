@@ -1,65 +1,28 @@
+using System.Globalization;
+using SkiaSharp;
 using PlayHouse.ArtPreview;
 
-// Renders a folder of SVGs into one labelled contact sheet and reports files that break the art conventions.
-// Usage: ArtPreview <folder> [-o sheet.png] [-r] [--columns N] [--cell PX] [--ppu PIXELS_PER_UNIT] [--filter TEXT]
-if (args.Length == 0 || args[0] is "-h" or "--help")
+// Art check for the hand-made SVGs: a labelled contact sheet of a folder, one picture on its own,
+// and assembled character rigs from their attachment table.
+static float Arg(string[] a, int i, float fallback) => a.Length > i ? float.Parse(a[i], CultureInfo.InvariantCulture) : fallback;
+
+if (args.Length >= 3 && args[0] == "sheet") return FolderSheet.Run(args[1], args[2], Arg(args, 3, 1.5f));
+if (args.Length >= 3 && args[0] == "render") return Render(args[1], args[2], Arg(args, 3, 1f));
+if (args.Length >= 4 && args[0] == "compose") return RigPreview.Run(args[1], args[2], args[3], Arg(args, 4, 1f));
+Console.Error.WriteLine("usage: ArtPreview sheet <svg folder> <out.png> [scale]");
+Console.Error.WriteLine("       ArtPreview render <file.svg> <out.png> [scale]");
+Console.Error.WriteLine("       ArtPreview compose <characters.json> <character|all> <out.png> [scale]");
+return 2;
+
+static int Render(string svgPath, string outPath, float scale)
 {
-    Console.WriteLine("usage: ArtPreview <folder> [-o sheet.png] [-r] [--columns N] [--cell PX] [--ppu N] [--filter TEXT]");
-    return 2;
+    var art = SvgArt.Load(svgPath);
+    if (art is null) return 1;
+    using var surface = SKSurface.Create(new SKImageInfo(Math.Max(1, (int)(art.Width * scale)), Math.Max(1, (int)(art.Height * scale))));
+    surface.Canvas.Clear(new SKColor(0xF4, 0xF1, 0xEC));
+    surface.Canvas.Scale(scale);
+    surface.Canvas.DrawPicture(art.Picture);
+    SvgArt.SavePng(surface, outPath);
+    return 0;
 }
 
-string folder = args[0];
-string output = "contact_sheet.png";
-bool recursive = false;
-int columns = 8, cell = 220;
-float? ppu = null;
-string? filter = null;
-for (int i = 1; i < args.Length; i++)
-{
-    switch (args[i])
-    {
-        case "-o": output = args[++i]; break;
-        case "-r": recursive = true; break;
-        case "--columns": columns = int.Parse(args[++i]); break;
-        case "--cell": cell = int.Parse(args[++i]); break;
-        case "--ppu": ppu = float.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
-        case "--filter": filter = args[++i]; break;
-        default: Console.Error.WriteLine($"unknown option {args[i]}"); return 2;
-    }
-}
-
-if (!Directory.Exists(folder))
-{
-    Console.Error.WriteLine($"no such folder: {folder}");
-    return 2;
-}
-
-var paths = Directory.GetFiles(folder, "*.svg", recursive ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly)
-    .Where(p => filter is null || Path.GetFileName(p).Contains(filter, StringComparison.OrdinalIgnoreCase))
-    .Order(StringComparer.Ordinal)
-    .ToList();
-if (paths.Count == 0)
-{
-    Console.Error.WriteLine($"no SVG files in {folder}");
-    return 2;
-}
-
-var infos = paths.Select(SvgCheck.Inspect).ToList();
-var failed = new ContactSheet(Math.Min(columns, paths.Count), cell, ppu).Render(infos, output);
-
-int problems = 0;
-foreach (var info in infos)
-{
-    foreach (var p in info.Problems)
-    {
-        Console.WriteLine($"{info.Path}: {p}");
-        problems++;
-    }
-}
-foreach (var f in failed)
-{
-    Console.WriteLine($"{f}: does not parse or render");
-    problems++;
-}
-Console.WriteLine($"{paths.Count} files, {failed.Count} failed to render, {problems} problems; sheet written to {output}");
-return problems == 0 ? 0 : 1;

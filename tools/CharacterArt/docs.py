@@ -128,6 +128,8 @@ Each joint is a round end centred on the pivot, so a limb can swing ±50° witho
 - Head children: the mouth picture (`Mouth` object) at `mouth`, the eyelids `eye_cover_l` and
   `eye_cover_r` at `eyeLeft` and `eyeRight` (one picture, used twice), and the containers `head`,
   `eyes` and `nek` at `hat`, `eyesCentre` and `neckBox`. The eyes themselves are in the head picture.
+  The eyelid's little lash tip points to +x (outward on the right eye); mirror `eye_cover_l`
+  (scale x −1) so that it points outward on the left eye too.
 - Draw order, far to near: legs, body, arms, head, mouth and eyelids; held items in front.
 - Hand collider: a circle on each straight arm at `handCollider`, radius 0.25 (0.5 across).
 - Mouths: every emotion of a character has the same canvas and centre, so swapping never jumps.

@@ -70,23 +70,28 @@ public static class Make
     }
 
     /// <summary>
-    /// Adds a child "Image" showing the art <paramref name="art"/> fitted into width x height, or the
-    /// plain shape in the given colour while that art is not drawn yet. Returns the child.
+    /// A child "Image" showing the art content/art/<paramref name="art"/>.svg fitted into width x
+    /// height around its pivot, or null while that picture is not drawn.
     /// </summary>
+    public static GameObject? ArtPicture(this GameObject go, string art, float width, float height, int order = 0)
+    {
+        var sprite = Art.Svg(art);
+        if (sprite == null)
+            return null;
+        var size = sprite.bounds.size;
+        float fit = Math.Min(width / Math.Max(size.x, 0.01f), height / Math.Max(size.y, 0.01f));
+        return Object("Image", go).Layer(go.layer).Scaled(fit).Sprite(sprite, Color.white, order);
+    }
+
+    /// <summary>A child "Image" with a plain shape of width x height in one colour.</summary>
+    public static GameObject Shape(this GameObject go, Sprite shape, float width, float height, Color color, int order = 0)
+    {
+        return Object("Image", go).Layer(go.layer).Scaled(width, height).Sprite(shape, color, order);
+    }
+
+    /// <summary>The art when it is drawn, else the plain shape.</summary>
     public static GameObject Picture(this GameObject go, string art, float width, float height, Sprite fallback, Color fallbackColor, int order = 0)
     {
-        var image = Object("Image", go).Layer(go.layer);
-        var sprite = Art.Svg(art);
-        if (sprite != null)
-        {
-            var size = sprite.bounds.size;
-            float fit = Math.Min(width / Math.Max(size.x, 0.01f), height / Math.Max(size.y, 0.01f));
-            image.Scaled(fit).Sprite(sprite, Color.white, order);
-        }
-        else
-        {
-            image.Scaled(width, height).Sprite(fallback, fallbackColor, order);
-        }
-        return image;
+        return go.ArtPicture(art, width, height, order) ?? go.Shape(fallback, width, height, fallbackColor, order);
     }
 }

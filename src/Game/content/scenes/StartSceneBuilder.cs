@@ -23,9 +23,9 @@ public static class StartSceneBuilder
 
     // The house reads a floor button's x from -2.4 to 2.4 as the whole width of the floor.
     public const float FloorWidth = 4.8f;
-    public const float FloorHeight = 1.2f;
-    public const float FloorGap = 0.1f;
-    public const float FloorBottom = -3.2f;
+    public const float FloorHeight = 1.4f;
+    public const float FloorPitch = 1.42f;
+    public const float GroundFloorY = -2.55f;
 
     public const float PlayRadius = 1.25f;
     public const float CornerRadius = 0.6f;
@@ -53,9 +53,9 @@ public static class StartSceneBuilder
         var start = Make.Object("StartScene", root).Add<StartScene>();
         start.animationC = StartClips.Build(views, out start.intro_clip, out start.start_clip);
 
-        Make.Object("Title", intro).Layer(Layers.Overlay).At(0f, 1.85f).Picture("ui/logo", 7.5f, 2.6f, Art.Box, Palette.Coral);
-        if (Art.Svg("ui/logo") == null)
-            TitleText(intro.transform.Find("Title")!.gameObject);
+        var title = Make.Object("Title", intro).Layer(Layers.Overlay).At(0f, 1.85f);
+        if (title.ArtPicture("ui/logo", 6.4f, 3f) == null)
+            TitleText(title.Shape(Art.Box, 7.5f, 2.2f, Palette.Coral));
         start.playButton = PlayButtonObject(intro, start);
 
         for (int floor = 0; floor < 4; floor++)
@@ -69,11 +69,12 @@ public static class StartSceneBuilder
                 default: start.floor4 = button; break;
             }
         }
-        float roofBottom = FloorBottom + 4 * FloorHeight + 3 * FloorGap;
-        Make.Object("Roof", floors).Layer(Layers.Overlay).At(0f, roofBottom + 0.55f, 0.1f).Scaled(FloorWidth + 1f, 1.1f).Sprite(Art.Triangle, Palette.Roof);
+        if (Art.Svg("ui/floor_button_3") == null)
+            Make.Object("Roof", floors).Layer(Layers.Overlay).At(0f, GroundFloorY + 3 * FloorPitch + FloorHeight * 0.5f + 0.5f, 0.1f)
+                .Scaled(FloorWidth + 1f, 1f).Sprite(Art.Triangle, Palette.Roof);
 
-        start.closeButton = CornerButton(floors, "CloseButton", -CornerX, "ui/close", Palette.Coral, GuiKeys.Home);
-        start.tydyUpButton = CornerButton(floors, "TidyUpButton", CornerX, "ui/broom", Palette.Teal, GuiKeys.Reload);
+        start.closeButton = CornerButton(floors, "CloseButton", -CornerX, "ui/button_close", Palette.Coral, GuiKeys.Home);
+        start.tydyUpButton = CornerButton(floors, "TidyUpButton", CornerX, "ui/button_tidy_up", Palette.Teal, GuiKeys.Reload);
         start.tydyUpButtonparticles = TidyUpBurst(floors);
 
         Make.Object("IntroScene").With<IntroScene>(s => s.m_Root = root.transform);
@@ -82,6 +83,8 @@ public static class StartSceneBuilder
     private static void Backdrop(GameObject root)
     {
         var back = Make.Object("Backdrop", root).Layer(Layers.Overlay).At(0f, 0f, 5f);
+        if (back.ArtPicture("ui/splash_background", 60f, 2 * ViewSize) != null)
+            return;
         Make.Object("SkyTop", back).Layer(Layers.Overlay).At(0f, 3.2f, 0.2f).Scaled(60f, 3.6f).Sprite(Art.Box, Palette.SkyLight);
         Make.Object("Sun", back).Layer(Layers.Overlay).At(-5.2f, 2.7f, 0.1f).Scaled(1.6f).Sprite(Art.Disc, Palette.Sun);
         Cloud(back, -2.8f, 2.9f, 1f);
@@ -103,7 +106,8 @@ public static class StartSceneBuilder
 
     private static void TitleText(GameObject title)
     {
-        Make.Object("Name", title).Layer(Layers.Overlay).At(0f, 0f, -0.1f).With<TextMesh>(t =>
+        // The box is stretched; the text must not be.
+        Make.Object("Name", title.transform.parent!).Layer(Layers.Overlay).At(0f, 0f, -0.1f).With<TextMesh>(t =>
         {
             t.text = UiTexts.Get(UiTexts.Title);
             t.fontSize = 110;
@@ -119,10 +123,13 @@ public static class StartSceneBuilder
     {
         var go = Make.Object("PlayButton", intro).Layer(Layers.Overlay).At(0f, -1.05f, -0.5f);
         go.AddComponent<CircleCollider2D>().radius = PlayRadius;
-        var image = go.Picture("ui/play", 2 * PlayRadius, 2 * PlayRadius, Art.Disc, Palette.Lime);
-        if (Art.Svg("ui/play") == null)
+        var image = go.ArtPicture("ui/button_play", 2 * PlayRadius, 2 * PlayRadius);
+        if (image == null)
+        {
+            image = go.Shape(Art.Disc, 2 * PlayRadius, 2 * PlayRadius, Palette.Lime);
             Make.Object("Sign", image).Layer(Layers.Overlay).At(0.06f, 0f, -0.05f).Scaled(0.42f, 0.46f)
                 .Sprite(Art.Triangle, Palette.TextLight, order: 1).transform.localEulerAngles = new Vector3(0f, 0f, -90f);
+        }
         var button = go.AddComponent<GameButton>();
         go.With<PlayButtonBehaviour>(b => b.image = image);
         go.With<PlayButton>(p => p.startScene = start);
@@ -132,14 +139,17 @@ public static class StartSceneBuilder
 
     private static GameButton FloorButton(GameObject floors, int floor)
     {
-        float y = FloorBottom + FloorHeight * 0.5f + floor * (FloorHeight + FloorGap);
-        var go = Make.Object("Floor" + (floor + 1), floors).Layer(Layers.Overlay).At(0f, y, 0f);
+        var go = Make.Object("Floor" + (floor + 1), floors).Layer(Layers.Overlay).At(0f, GroundFloorY + floor * FloorPitch, 0f);
         go.AddComponent<BoxCollider2D>().size = new Vector2(FloorWidth, FloorHeight);
-        var image = go.Picture("ui/floor_" + floor, FloorWidth, FloorHeight, Art.Box, FloorWalls[floor]);
-        if (Art.Svg("ui/floor_" + floor) == null)
+        // The pictures share one scale: the full width, the roof and the grass stand out above and below.
+        var image = go.ArtPicture("ui/floor_button_" + floor, FloorWidth, 4f);
+        if (image == null)
+        {
+            image = go.Shape(Art.Box, FloorWidth, FloorHeight - 0.08f, FloorWalls[floor]);
             for (int w = 0; w < 3; w++)
                 Make.Object("Window", image).Layer(Layers.Overlay).At(-0.3f + 0.3f * w, 0.05f, -0.05f).Scaled(0.14f, 0.5f)
                     .Sprite(Art.Box, Palette.SkyWall, order: 1);
+        }
         var button = go.AddComponent<GameButton>();
         button.id = "floor" + (floor + 1);
         go.With<ButtonBehavior>(b => { b.image = image; b.ScaleOnPress = new Vector3(0.95f, 0.92f, 1f); });

@@ -10,7 +10,7 @@ namespace PlayHouse.Content;
 public static class CleanDialogTemplate
 {
     public const int SortingOrder = 60;
-    public const float ButtonSize = 260f;
+    public const float ButtonSize = 230f;
 
     public static GameObject Build(bool illustrated)
     {
@@ -21,12 +21,11 @@ public static class CleanDialogTemplate
         var dim = MakeUi.Stretched("Dim", canvas).Image(Art.Box, new Color(0.1f, 0.08f, 0.07f, 0.55f));
         var confirm = MakeUi.Stretched("Confirm", canvas);
         var box = DialogBox.Build(confirm, illustrated ? "ui/dialog_panel" : null);
-        var broom = illustrated ? Art.Svg("ui/broom") : null;
-        if (broom != null)
-            MakeUi.Element("Broom", box, 0f, 190f, 220f, 220f).Image(broom, Color.white, raycastTarget: false);
-        MakeUi.Element("Question", box, 0f, broom != null ? 40f : 150f, 820f, 140f).Label(UiTexts.TidyUpQuestion, 72, Palette.TextDark);
-        MakeUi.RoundButton("AcceptButton", box, -190f, -170f, ButtonSize, illustrated ? "ui/confirm" : null, Palette.Lime, MakeUi.Mark.Tick, dialog.OnAccept);
-        MakeUi.RoundButton("CancelButton", box, 190f, -170f, ButtonSize, illustrated ? "ui/cancel" : null, Palette.Coral, MakeUi.Mark.Cross, dialog.OnCancel);
+        MakeUi.Element("Question", box, 0f, 225f, 900f, 130f).Label(UiTexts.TidyUpQuestion, 68, Palette.TextDark);
+        if (illustrated)
+            DialogBox.Picture(box, "ui/dialog_icon_tidy_up");
+        MakeUi.RoundButton("AcceptButton", box, -210f, -185f, ButtonSize, illustrated ? "ui/button_confirm" : null, Palette.Lime, MakeUi.Mark.Tick, dialog.OnAccept);
+        MakeUi.RoundButton("CancelButton", box, 210f, -185f, ButtonSize, illustrated ? "ui/button_cancel" : null, Palette.Coral, MakeUi.Mark.Cross, dialog.OnCancel);
 
         dim.SetActive(false);
         confirm.SetActive(false);

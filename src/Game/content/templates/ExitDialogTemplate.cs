@@ -7,7 +7,7 @@ namespace PlayHouse.Content;
 public static class ExitDialogTemplate
 {
     public const int SortingOrder = 50;
-    public const float ButtonSize = 260f;
+    public const float ButtonSize = 230f;
 
     public static GameObject Build()
     {
@@ -18,9 +18,10 @@ public static class ExitDialogTemplate
         panel.Image(Art.Box, new Color(0.1f, 0.08f, 0.07f, 0.55f));
 
         var box = DialogBox.Build(panel, "ui/dialog_panel");
-        MakeUi.Element("Question", box, 0f, 150f, 820f, 160f).Label(UiTexts.ExitQuestion, 76, Palette.TextDark);
-        var confirm = MakeUi.RoundButton("ConfirmButton", box, -190f, -110f, ButtonSize, "ui/confirm", Palette.Lime, MakeUi.Mark.Tick);
-        var close = MakeUi.RoundButton("CloseButton", box, 190f, -110f, ButtonSize, "ui/cancel", Palette.Coral, MakeUi.Mark.Cross);
+        MakeUi.Element("Question", box, 0f, 225f, 900f, 130f).Label(UiTexts.ExitQuestion, 68, Palette.TextDark);
+        DialogBox.Picture(box, "ui/dialog_icon_exit");
+        var confirm = MakeUi.RoundButton("ConfirmButton", box, -210f, -185f, ButtonSize, "ui/button_confirm", Palette.Lime, MakeUi.Mark.Tick);
+        var close = MakeUi.RoundButton("CloseButton", box, 210f, -185f, ButtonSize, "ui/button_cancel", Palette.Coral, MakeUi.Mark.Cross);
         panel.SetActive(false);
 
         var window = root.AddComponent<BackWindow>();

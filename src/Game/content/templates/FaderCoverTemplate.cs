@@ -21,8 +21,9 @@ public static class FaderCoverTemplate
             c.clearFlags = CameraClearFlags.Nothing;
         });
         // Far larger than any window the camera can show, so no edge ever peeks through.
-        Make.Object("Cover", root).Layer(Layers.Fader).Scaled(200f)
+        Make.Object("Cover", root).Layer(Layers.Fader).At(0f, 0f, 1f).Scaled(200f)
             .With<SpriteRenderer>(r => { r.sprite = Art.Box; r.color = new Color(1f, 1f, 1f, 0f); });
+        Make.Object("Picture", root).Layer(Layers.Fader).ArtPicture("ui/fader_house", 80f, 10f);
         return root;
     }
 }

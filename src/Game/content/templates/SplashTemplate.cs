@@ -20,11 +20,13 @@ public static class SplashTemplate
         });
 
         var cover = Make.Object("SplashCover", root).Layer(Layers.Splash);
+        // The sky box stays under the picture so no window shape ever shows an edge.
         Make.Object("Sky", cover).Layer(Layers.Splash).At(0f, 0f, 2f).Scaled(200f).Sprite(Art.Box, Palette.SkyLight);
-        Make.Object("Sun", cover).Layer(Layers.Splash).At(0f, 0.3f, 1f).Scaled(4.2f).Sprite(Art.Disc, Palette.Sun);
-        var logo = Make.Object("Logo", cover).Layer(Layers.Splash).At(0f, 0.3f, 0f);
-        logo.Picture("ui/logo", 7f, 3.2f, Art.Box, Palette.Coral, order: 1);
-        if (Art.Svg("ui/logo") == null)
+        var background = Make.Object("Background", cover).Layer(Layers.Splash).At(0f, 0f, 1.5f);
+        if (background.ArtPicture("ui/splash_background", 60f, 7.2f) == null)
+            Make.Object("Sun", cover).Layer(Layers.Splash).At(0f, 0.3f, 1f).Scaled(4.2f).Sprite(Art.Disc, Palette.Sun);
+        var logo = Make.Object("Logo", cover).Layer(Layers.Splash).At(0f, 0.2f, 0f);
+        if (logo.ArtPicture("ui/logo", 7.5f, 5f, order: 1) == null)
             Make.Object("Name", logo).Layer(Layers.Splash).At(0f, 0f, -0.1f).With<TextMesh>(t =>
             {
                 t.text = UiTexts.Get(UiTexts.Title);
