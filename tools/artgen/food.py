@@ -47,6 +47,20 @@ def glass(name, w, h, tint):
     save(f)
 
 
+def baby_bottle():
+    p = item('baby_bottle', 0.32, 0.62, "Baby's bottle with a teat; the milk is baby_bottle_fill (same canvas, scale its height from the bottom).", TW)
+    p.shape(P('M 16 2 Q 21 2 21 8 L 22 14 L 10 14 L 11 8 Q 11 2 16 2 Z', (1, 1)), '#F6D7A8')
+    p.shape(R(6, 13, 20, 7, 3), PINK, sh=(0, 2))
+    p.shape(R(6, 19, 20, 40, 7), GLASS, shade=False, op=0.55, line='#8FB3C4')
+    for y in (30, 38, 46):
+        p.line('M 20 %d L 25 %d' % (y, y), '#8FB3C4', 2)
+    p.line('M 10 24 L 10 52', WHITE, 3, op=0.8)
+    save(p)
+    f = item('baby_bottle_fill', 0.32, 0.62, 'Milk shape inside the baby bottle, white so the game can tint it.', TW)
+    f.flat(R(8.5, 21, 15, 36, 5), WHITE)
+    save(f)
+
+
 def plate(name, color, rim):
     p = item(name, 0.72, 0.2, 'Plate, seen slightly from above; things to eat lie on it.', TW)
     p.shape(E(36, 10, 33, 7), color, sh=(0, 2))
@@ -420,7 +434,7 @@ def build():
     mug('mug_lime', LIME, WHITE)
     glass('glass', 0.36, 0.5, GLASS)
     glass('glass_tall', 0.34, 0.62, GLASS)
-    glass('baby_bottle', 0.3, 0.55, lighten(PINK, 0.7))
+    baby_bottle()
     plate('plate', WHITE, BLUE)
     plate('plate_coral', lighten(CORAL, 0.55), CORAL)
     plate('plate_teal', lighten(TEAL, 0.55), TEAL)

@@ -1,8 +1,8 @@
 """The garden outside on the ground floor: its background and the things that stand in it."""
 import math
-from svgkit import blob, Pic, R, C, E, P, save, darken, lighten, mix, rounded_poly, n
+from svgkit import blob, Pic, R, C, E, P, save, darken, lighten, rounded_poly, n
 from palette import *
-from house import cloud_shape, ROOM_H, FLOOR_TOP
+from house import ROOM_H, FLOOR_TOP
 
 GD = 'Garden'
 
@@ -145,21 +145,19 @@ def build():
     gt.shape(C(22, 10, 7), RED)
     save(gt)
     bg = Pic('garden_background', 10.5, ROOM_H, pivot=(0, 0), group='Room backgrounds', folder='house',
-             desc='Garden (floor 0, x 14.5 to 25): sky, far hills, the fence and the lawn; under the dining room\'s slab a wooden pergola beam. Bottom-left pivot on the floor line at x = 14.5. Lawn strip is the lowest 1.08, like the rooms.')
-    g = bg.gradient(SKY_TOP, SKY_BOTTOM)
-    bg.raw('<rect x="0" y="0" width="1050" height="680" fill="%s"/>' % g)
-    cloud_shape(bg, 520, 150, 1.3)
-    bg.flat(P('M 0 520 Q 200 400 420 480 Q 640 380 1050 470 L 1050 600 L 0 600 Z'), lighten(GRASS, 0.3))
-    bg.flat(P('M 0 560 Q 300 470 600 540 Q 800 490 1050 530 L 1050 600 L 0 600 Z'), lighten(GRASS, 0.15))
-    for x in range(0, 1050, 200):
+             desc='Garden (floor 0, x 14.5 to 25): far hills, the fence and the lawn, and a wooden pergola beam under the dining room\'s slab. The sky is left open: draw the sky backdrop behind it. The lawn\'s right end slopes down to the ground so the overview shows no edge. Bottom-left pivot on the floor line at x = 14.5; the lawn strip is the lowest 1.08, like the rooms\' floors.')
+    bg.flat(P('M 0 600 L 0 520 Q 200 400 420 480 Q 640 380 900 460 Q 1000 500 1040 600 Z'), lighten(GRASS, 0.3))
+    bg.flat(P('M 0 600 L 0 560 Q 300 470 600 540 Q 800 490 960 560 Q 1000 580 1010 600 Z'), lighten(GRASS, 0.15))
+    for x in range(0, 800, 200):
         bg.use(fe, x, FLOOR_TOP - 110 + 8, gid='fence_%d' % x)
-    bg.flat(R(0, FLOOR_TOP, 1050, 108, 0), GRASS)
-    bg.flat(R(0, FLOOR_TOP, 1050, 10, 0), GRASS_DARK)
-    for x in range(30, 1050, 70):
+    bg.flat(P('M 0 %d L 930 %d Q 1050 %d 1050 680 L 0 680 Z' % (FLOOR_TOP, FLOOR_TOP, FLOOR_TOP)), GRASS)
+    bg.flat(P('M 0 %d L 930 %d Q 990 %d 1010 %d L 0 %d Z' % (FLOOR_TOP, FLOOR_TOP, FLOOR_TOP + 2, FLOOR_TOP + 10, FLOOR_TOP + 10)), GRASS_DARK)
+    for x in range(30, 980, 70):
         bg.line('M %d %d L %d %d L %d %d' % (x, 640 - (x % 3) * 16, x + 5, 628 - (x % 3) * 16, x + 10, 640 - (x % 3) * 16), GRASS_DARK, 3)
-    bg.shape(R(-10, 0, 1070, 44, 10), WOOD, sh=(0, 8))
+    bg.shape(R(-10, 0, 830, 44, 10), WOOD, sh=(0, 8))
     bg.shape(R(10, 40, 30, 540, 8), WOOD, sh=(6, 0))
-    for x in (200, 500, 800):
+    bg.shape(R(780, 40, 30, 540, 8), WOOD, sh=(6, 0))
+    for x in (200, 500):
         bg.stroke('M %d 44 L %d 80' % (x, x), LEAF, 4)
         bg.shape(C(x, 86, 14), PINK, sh=(3, 3))
     save(bg)

@@ -127,6 +127,24 @@ def wall_picture(name, kind):
     return p
 
 
+def light_switch():
+    for on in (False, True):
+        p = piece('light_switch%s' % ('_on' if on else ''), 0.36, 0.45, 'Light switch on the wall, %s; centre pivot (hang it 1.5 above the floor line).' % ('on (rocker down)' if on else 'off (rocker up)'), pivot=(0.5, 0.5))
+        p.shape(R(4, 4, 28, 37, 8), CREAM)
+        p.shape(R(11, 10 if not on else 20, 14, 15, 4), SUN if on else WHITE)
+        save(p)
+
+
+def chute_exit():
+    p = piece('laundry_chute_exit', 1.0, 1.3, 'End of the laundry chute coming out of the laundry\'s ceiling; clothes drop out of its mouth (bottom centre) into the basket. Pivot at its top centre, hang it at the ceiling (6.6).', pivot=(0.5, 1))
+    p.shape(R(22, 0, 56, 100, 8), METAL)
+    p.shape(E(50, 104, 34, 14), METAL)
+    p.shape(E(50, 106, 24, 8), '#4A4F55', shade=False)
+    for y in (24, 56):
+        p.shape(R(18, y, 64, 10, 4), METAL_DARK, shade=False)
+    save(p)
+
+
 def clock_wall():
     p = piece('wall_clock', 0.7, 0.7, 'Round wall clock (decoration).', pivot=(0.5, 0.5))
     p.shape(C(35, 35, 30), CORAL)
@@ -218,6 +236,12 @@ def room(name, w, wall, pattern, floor, parts, desc, dado=None, tiles_to=None):
     p.raw('<g id="floor">')
     floor_strip(p, W, floor)
     p.raw('</g>')
+    p.raw('<g id="sockets">')
+    for sx in range(300, int(W) - 100, 700):
+        p.shape(R(sx, FLOOR_TOP - 62, 30, 30, 7), WHITE)
+        p.flat(C(sx + 10, FLOOR_TOP - 47, 2.2), METAL_DARK)
+        p.flat(C(sx + 20, FLOOR_TOP - 47, 2.2), METAL_DARK)
+    p.raw('</g>')
     p.raw('<g id="skirting">')
     p.shape(R(-4, FLOOR_TOP - 16, W + 8, 18, 4), WHITE, sh=(0, 4))
     p.raw('</g>')
@@ -265,12 +289,12 @@ def shell():
     roof.shape(R(0, 420, RW, 20, 8), '#C9654B', sh=(0, 5))
     save(roof)
 
-    ground = Pic('ground', 60.0, 2.4, pivot=(0.5, 1), group=HS, folder='house',
-                 desc='Earth and grass under the house for the overview; top-centre pivot at floor 0\'s base line (y = -23.8), x = 8.5.')
-    ground.flat(R(0, 0, 6000, 240, 0), EARTH)
-    ground.flat(R(0, 0, 6000, 36, 0), GRASS)
-    ground.flat(R(0, 28, 6000, 10, 0), GRASS_DARK)
-    for x in range(100, 6000, 260):
+    ground = Pic('ground', 20.2, 2.4, pivot=(0.5, 1), group=HS, folder='house',
+                 desc='Earth and grass under the house for the overview; tiles side by side 20 apart, overlapping by 0.2 so no seam shows (place three, at x = -11.5, 8.5 and 28.5) with the top-centre pivot on floor 0\'s base line (y = -23.8).')
+    ground.flat(R(0, 0, 2020, 240, 0), EARTH)
+    ground.flat(R(0, 0, 2020, 36, 0), GRASS)
+    ground.flat(R(0, 28, 2020, 10, 0), GRASS_DARK)
+    for x in range(110, 2000, 260):
         ground.flat(E(x, 120 + (x % 3) * 30, 22, 10), darken(EARTH, 0.13))
     save(ground)
 
@@ -303,6 +327,9 @@ def shell():
     car.stroke('M 26 200 L 154 200', METAL, 6)
     car.shape(R(4, 306, 172, 20, 6), darken(TEAL, 0.2), sh=(0, 4))
     car.shape(R(30, 20, 120, 12, 6), darken(TEAL, 0.15), shade=False)
+    car.shape(R(140, 120, 18, 58, 6), METAL)
+    for i, col in enumerate((CORAL, SUN, LIME, BLUE)):
+        car.flat(C(149, 130 + i * 13, 4), col)
     save(car)
     for side in ('left', 'right'):
         d = Pic('elevator_door_%s' % side, 0.95, 3.0, pivot=(0 if side == 'left' else 1, 0), group=HS, folder='house',
@@ -354,6 +381,8 @@ def build():
     pic_h, pic_he, pic_b, pic_f = (wall_picture('picture_hills', 'hills'), wall_picture('picture_heart', 'heart'),
                                    wall_picture('picture_boat', 'boat'), wall_picture('picture_flower', 'flower'))
     clock = clock_wall()
+    light_switch()
+    chute_exit()
     # ceiling lamps hang at 6.55 (just under the slab), windows stand on 2.4, doors on the floor line (1.1)
     room('wall_parents_bedroom', 13.7, LILAC, 'dots', 'wood',
          [(win, 3.6, 2.4), (win, 9.6, 2.4), (pic_he, 6.6, 4.6), (d_wood, 12.2, 1.12), (lamp_c, 6.6, 6.6)],

@@ -3,7 +3,7 @@ from svgkit import Pic, R, C, E, P, save, darken, lighten, rounded_poly, n
 from palette import *
 
 K, D = 'Kitchen', 'Dining room'
-H = 'house'
+CUPBOARD = '#BFE3D6'   # minty cupboard fronts, a shade deeper than the kitchen wall
 
 
 def legs(p, xs, y, h, color=WOOD_DARK, w=10):
@@ -86,20 +86,25 @@ def stove():
 
 
 def grill():
-    base = Pic('grill', 0.8, 0.45, desc='Table grill (base with hot plate); the lid pictures share its canvas.', group=K)
-    with base.g('base'):
+    base = Pic('grill', 0.8, 0.9, desc='Table grill (base with hot plate, 0.45 high; the canvas is taller so the open lid fits); the lid pictures share its canvas.', group=K)
+    with base.g('base', 'translate(0 45)'):
         base.shape(R(4, 22, 72, 20, 8), RED)
         base.shape(R(10, 16, 60, 8, 3), '#6B5A52', shade=False)
         for x in (18, 30, 42, 54):
             base.line('M %d 18 L %d 22' % (x, x + 6), '#3E302B', 2)
         knob(base, 66, 33, 4, SUN)
     save(base)
-    cl = Pic('grill_lid_closed', 0.8, 0.45, desc='Grill lid closed; same canvas and pivot as grill.', group=K)
+    cl = Pic('grill_lid_closed', 0.8, 0.9, desc='Grill lid closed; same canvas and pivot as grill.', group=K)
+    cl.raw('<g transform="translate(0 45)">')
     cl.shape(P('M 8 22 Q 8 6 40 6 Q 72 6 72 22 Z', (4, 4)), RED)
     cl.stroke('M 32 8 L 48 8', CHARCOAL, 5)
+    cl.raw('</g>')
     save(cl)
-    op = Pic('grill_lid_open', 0.8, 0.45, desc='Grill lid tipped open backwards; same canvas and pivot as grill.', group=K)
-    op.shape(P('M 62 20 Q 78 16 76 4 L 70 2 Q 60 12 56 18 Z', (2, 2)), RED)
+    op = Pic('grill_lid_open', 0.8, 0.9, desc='Grill lid tipped open backwards around its hinge on the right; same canvas and pivot as grill.', group=K)
+    op.raw('<g transform="translate(0 45) rotate(75 72 22)">')
+    op.shape(P('M 8 22 Q 8 6 40 6 Q 72 6 72 22 Z', (4, 4)), RED)
+    op.stroke('M 32 8 L 48 8', CHARCOAL, 5)
+    op.raw('</g>')
     save(op)
 
 
@@ -139,25 +144,30 @@ def coffee_machine():
         p.shape(R(12, 64, 46, 6, 3), METAL, shade=False)
         p.shape(R(10, 10, 30, 12, 4), lighten(BLUE, 0.3), shade=False)
     save(p)
-    b = Pic('coffee_machine_button', 0.16, 0.16, pivot=(0.5, 0.5), desc='Round button of the coffee machine (sits at its upper right).', group=K)
-    b.shape(C(8, 8, 5.5), LIME)
-    b.shine(6.5, 6.5, 1.5, 1, op=0.7)
+    b = Pic('coffee_machine_button', 0.24, 0.24, pivot=(0.5, 0.5), desc='Round button of the coffee machine (sits at its upper right, 0.58 from the left, 0.7 up); big enough for small fingers to see.', group=K)
+    b.shape(C(12, 12, 9), LIME)
+    b.shine(9.5, 9, 2.5, 1.6, op=0.7)
     save(b)
 
 
 def juicer():
-    p = Pic('juicer', 0.6, 0.75, desc='Juicer with its fruit cone on top; a glass stands under the spout. Button is juicer_button.', group=K)
-    with p.g('body'):
-        p.shape(P('M 8 70 L 12 30 L 48 30 L 52 70 Z', (5, 5)), SUN)
-        p.shape(R(4, 66, 52, 7, 3), darken(SUN, 0.25), shade=False)
-        p.shape(P('M 10 30 Q 30 2 50 30 Z', (3, 3)), lighten(SUN, 0.55))
-        p.shape(P('M 22 24 L 30 10 L 38 24 Z', (2, 2)), CREAM, shade=False)
-        p.shape(R(40, 38, 8, 10, 3), darken(SUN, 0.2), shade=False)
-        p.shine(18, 40, 3, 8)
+    p = Pic('juicer', 0.6, 0.75, desc='Juicer: a motor base, a clear jug and the fruit cone on top; a glass stands under the spout (right, 0.3 up). Button is juicer_button.', group=K)
+    with p.g('base'):
+        p.shape(R(6, 56, 48, 16, 7), SUN)
+        p.shape(R(40, 40, 16, 18, 5), darken(SUN, 0.08))
+        p.shape(P('M 48 40 L 58 38 L 58 44 L 52 46 Z', (0, 0)), darken(SUN, 0.1), shade=False)
+    with p.g('jug'):
+        p.shape(R(10, 26, 34, 32, 7), GLASS, shade=False, op=0.9, line='#8FB3C4')
+        p.flat(R(12, 38, 30, 18, 5), '#FFB347', op=0.9)
+        p.line('M 16 30 L 16 52', WHITE, 3, op=0.8)
+    with p.g('cone'):
+        p.shape(R(6, 20, 42, 8, 4), lighten(SUN, 0.45), sh=(0, 2))
+        p.shape(P('M 14 21 Q 27 -2 40 21 Z', (3, 3)), lighten(SUN, 0.6))
+        p.line('M 21 18 L 25 8 M 27 19 L 27 6 M 33 18 L 29 8', darken(lighten(SUN, 0.6), 0.25), 2)
     save(p)
-    b = Pic('juicer_button', 0.16, 0.16, pivot=(0.5, 0.5), desc='Juicer button (front, lower left).', group=K)
-    b.shape(C(8, 8, 5.5), CORAL)
-    b.shine(6.5, 6.5, 1.5, 1, op=0.7)
+    b = Pic('juicer_button', 0.24, 0.24, pivot=(0.5, 0.5), desc='Juicer button (on the base, 0.15 from the left, 0.1 up).', group=K)
+    b.shape(C(12, 12, 9), CORAL)
+    b.shine(9.5, 9, 2.5, 1.6, op=0.7)
     save(b)
 
 
@@ -190,20 +200,20 @@ def counter():
     counter_top(p, w * 100)
     save(p)
     cl = Pic('counter_cupboard_door_closed', w, h, desc='Counter cupboard doors closed; same canvas and pivot as counter_cupboard.', group=K)
-    cl.shape(R(10, 18, 49, 82, 6), lighten(MINT, 0.3) if False else '#BFE3D6')
-    cl.shape(R(61, 18, 49, 82, 6), '#BFE3D6')
+    cl.shape(R(10, 18, 49, 82, 6), CUPBOARD)
+    cl.shape(R(61, 18, 49, 82, 6), CUPBOARD)
     cl.shape(C(52, 40, 4), CHARCOAL, shade=False)
     cl.shape(C(68, 40, 4), CHARCOAL, shade=False)
     save(cl)
     op = Pic('counter_cupboard_door_open', w, h, desc='Counter cupboard doors swung open (narrow, edge-on); same canvas and pivot as counter_cupboard.', group=K)
-    op.shape(P(rounded_poly([(10, 18), (2, 24), (2, 96), (10, 100)], 4), (2, 3)), '#BFE3D6')
-    op.shape(P(rounded_poly([(110, 18), (118, 24), (118, 96), (110, 100)], 4), (2, 3)), '#BFE3D6')
+    op.shape(P(rounded_poly([(10, 18), (2, 24), (2, 96), (10, 100)], 4), (2, 3)), CUPBOARD)
+    op.shape(P(rounded_poly([(110, 18), (118, 24), (118, 96), (110, 100)], 4), (2, 3)), CUPBOARD)
     save(op)
 
     s = Pic('counter_sink', w, h, desc='Kitchen counter with a sink basin; the tap (kitchen_tap) stands at 0.6 from the left on the top.', group=K)
-    s.shape(R(4, 12, 112, 90, 8), '#BFE3D6')
-    s.shape(R(14, 24, 44, 70, 6), lighten('#BFE3D6', 0.2))
-    s.shape(R(62, 24, 44, 70, 6), lighten('#BFE3D6', 0.2))
+    s.shape(R(4, 12, 112, 90, 8), CUPBOARD)
+    s.shape(R(14, 24, 44, 70, 6), lighten(CUPBOARD, 0.2))
+    s.shape(R(62, 24, 44, 70, 6), lighten(CUPBOARD, 0.2))
     s.shape(C(50, 40, 4), CHARCOAL, shade=False)
     s.shape(C(70, 40, 4), CHARCOAL, shade=False)
     counter_top(s, w * 100)
@@ -218,7 +228,7 @@ def counter():
     plain = Pic('counter_drawers', w, h, desc='Kitchen counter with three drawers (fixed art).', group=K)
     plain.shape(R(4, 12, 112, 90, 8), WOOD)
     for i, y in enumerate((18, 46, 74)):
-        plain.shape(R(10, y, 100, 24, 6), '#BFE3D6')
+        plain.shape(R(10, y, 100, 24, 6), CUPBOARD)
         plain.stroke('M 50 %d L 70 %d' % (y + 12, y + 12), CHARCOAL, 4)
     counter_top(plain, w * 100)
     save(plain)
@@ -232,14 +242,14 @@ def wall_cupboard():
     p.shape(R(12, 40, 96, 5, 2), WOOD_DARK, shade=False)
     save(p)
     cl = Pic('wall_cupboard_door_closed', w, h, desc='Wall cupboard doors closed; same canvas and pivot as wall_cupboard.', group=K)
-    cl.shape(R(10, 8, 49, 70, 6), '#BFE3D6')
-    cl.shape(R(61, 8, 49, 70, 6), '#BFE3D6')
+    cl.shape(R(10, 8, 49, 70, 6), CUPBOARD)
+    cl.shape(R(61, 8, 49, 70, 6), CUPBOARD)
     cl.shape(C(52, 60, 4), CHARCOAL, shade=False)
     cl.shape(C(68, 60, 4), CHARCOAL, shade=False)
     save(cl)
     op = Pic('wall_cupboard_door_open', w, h, desc='Wall cupboard doors swung open (edge-on); same canvas and pivot as wall_cupboard.', group=K)
-    op.shape(P(rounded_poly([(10, 8), (2, 14), (2, 72), (10, 78)], 4), (2, 3)), '#BFE3D6')
-    op.shape(P(rounded_poly([(110, 8), (118, 14), (118, 72), (110, 78)], 4), (2, 3)), '#BFE3D6')
+    op.shape(P(rounded_poly([(10, 8), (2, 14), (2, 72), (10, 78)], 4), (2, 3)), CUPBOARD)
+    op.shape(P(rounded_poly([(110, 8), (118, 14), (118, 72), (110, 78)], 4), (2, 3)), CUPBOARD)
     save(op)
 
 

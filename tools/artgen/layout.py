@@ -44,7 +44,7 @@ FLOORS[3] = [('wall_parents_bedroom', -5.7, 0), ('wall_bathroom', 10.0, 0), ('wa
     ('curtains_open', -2.1, 5.05), ('curtains_closed', 3.9, 5.05),
     ('wardrobe', -4.5, F), ('wardrobe_doors_closed', -4.5, F),
     ('bedside_table', -2.55, F), ('bedside_lamp_on', -2.65, F + 0.62), ('alarm_clock', -2.3, F + 0.62),
-    ('bed_double', -0.8, F), ('dresser', 2.6, F), ('dresser_drawer', 2.6, F + 0.2), ('dresser_drawer', 2.6, F + 0.5),
+    ('bed_double', -0.7, F), ('dresser', 2.6, F), ('dresser_drawer', 2.6, F + 0.2), ('dresser_drawer', 2.6, F + 0.5),
     ('dresser_drawer', 2.6, F + 0.8), ('hat_stand', 4.4, F), ('hat_top', 4.13, F + 1.62), ('hat_sun', 4.67, F + 1.62),
     person(1.2, 'adult'),
     ('toilet', 10.75, F), ('toilet_lid_closed', 10.75, F), ('bathroom_sink', 11.75, F), ('bathroom_tap', 11.75, F + 0.95),
@@ -81,17 +81,17 @@ FLOORS[2] = [('wall_living_room', -5.7, 0), ('wall_music_room', 10.0, 0)] + SHEL
     ('outer_wall_right', 22.6, 0.0),
 ]
 
-FLOORS[0] = [('wall_garage', -5.7, 0), ('wall_laundry', 10.0, 0), ('garden_background', 14.5, 0)] + SHELL + [
+FLOORS[0] = [('sky', 19.75, 3.4, 'behind'), ('wall_garage', -5.7, 0), ('wall_laundry', 10.0, 0), ('garden_background', 14.5, 0)] + SHELL + [
     ('garage_gate', -3.6, F), ('car_interior', -2.3, F), ('car_seat', -2.5, F + 0.45), ('car_seat_child', -1.8, F + 0.45),
     ('car_body', -2.3, F), ('car_wheel', -3.53, F + 0.45), ('car_wheel', -1.13, F + 0.45),
-    ('partition_wall', 14.5, 0.0), ('garden_tap', 14.85, F + 1.0), ('tool_board', 3.6, F + 2.2), ('workbench', 3.6, F), ('hammer', 3.1, F + 0.95), ('paint_spray', 4.2, F + 0.95),
+    ('partition_wall', 14.5, 0.0), ('garden_tap', 14.85, F + 1.0), ('tool_board', 3.6, F + 2.2), ('workbench', 3.6, F), ('hammer', 3.1, F + 0.95), ('paint_spray_blue', 4.2, F + 0.95),
     ('car_battery', 2.6, F + 0.95), ('key_hook', 1.3, F + 1.8), ('car_key', 1.3, F + 1.65), ('key_hint_glow', 1.3, F + 1.65),
     ('tyre', 5.8, F), ('tyre', 6.5, F), ('pump', 7.3, F), ('pump_handle', 7.3, F), person(0.8, 'adult'),
     ('washing_machine', 11.0, F), ('washer_drum', 11.05, F + 0.65), ('washer_door_closed', 11.0, F), ('washer_button', 11.4, F + 1.0),
-    ('laundry_basket', 13.8, F), ('tshirt_coral', 13.8, F + 0.35), ('drying_rack', 12.4, F), ('socks_pink', 12.2, F + 1.15),
+    ('laundry_chute_exit', 13.8, 6.6), ('laundry_basket', 13.8, F), ('tshirt_coral', 13.8, F + 0.35), ('drying_rack', 12.4, F), ('socks_pink', 12.2, F + 1.15),
     ('tree_apple', 17.0, F - 0.1), ('bush', 23.5, F), ('flower_bed', 21.4, F - 0.3), ('dog_house', 23.8, F + 0.05),
     ('pool', 19.2, 0.45), ('pool_water', 19.2, 0.95), ('slide_end', 16.0, F - 0.2),
-    ('lawn_mower', 22.5, 0.4), ('grass_tuft', 21.4, 0.35), ('grass_tuft', 24.3, 0.35), ('beach_ball', 20.4, 1.6),
+    ('lawn_mower', 22.5, 0.4), ('grass_tuft', 21.4, 0.35), ('grass_tuft', 24.3, 0.35), ('beach_ball', 20.4, 0.75),
     ('skateboard', 18.1, 0.35), ('hose_reel', 15.6, 0.4), ('cloud_1', 19.0, 5.4), ('sun', 23.2, 5.4),
     person(20.9, 'child'),
 ]

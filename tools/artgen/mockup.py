@@ -38,6 +38,10 @@ def compose(floor, entries):
     for k, (name, x, y, *opt) in enumerate(entries):
         w, h, px, py, inner = load(name)
         flip = 'flip' in opt
+        if 'behind' in opt:
+            # the sky backdrop, stretched over the open garden only
+            inner = '<g transform="scale(%s %s)">%s</g>' % (n(1050 / w), n(680 / h), inner)
+            w, h = 1050, 680
         inner = re.sub(r'id="([^"]+)"', lambda m: 'id="i%d_%s"' % (k, m.group(1)), inner)
         inner = re.sub(r'url\(#([^)]+)\)', lambda m: 'url(#i%d_%s)' % (k, m.group(1)), inner)
         left = (x - X0) * 100 - px * w
@@ -48,6 +52,46 @@ def compose(floor, entries):
         out.append('<g transform="%s">%s</g>' % (t, inner))
     return ('<svg xmlns="http://www.w3.org/2000/svg" width="%d" height="680" viewBox="0 0 %d 680" data-pivot="0 0">\n%s\n</svg>\n'
             % (W, W, '\n'.join(out)))
+
+
+def overview(floors):
+    """The whole house as the overview camera sees it: sky, roof, four floors and the ground."""
+    ox0, ox1, top, bottom = -18.0, 35.0, 8.2, -26.5   # world window
+    W, H = round((ox1 - ox0) * 100), round((top - bottom) * 100)
+    parts = []
+
+    def put(name, x, y, k):
+        w, h, px, py, inner = load(name)
+        inner = re.sub(r'id="([^"]+)"', lambda mm: 'id="o%d_%s"' % (k, mm.group(1)), inner)
+        inner = re.sub(r'url\(#([^)]+)\)', lambda mm: 'url(#o%d_%s)' % (k, mm.group(1)), inner)
+        left = (x - ox0) * 100 - px * w
+        tp = (top - y) * 100 - (1 - py) * h
+        parts.append('<g transform="translate(%s %s)">%s</g>' % (n(left), n(tp), inner))
+
+    k = 0
+    sw, sh_ = 1600, 900
+    parts.append('<g transform="scale(%s %s)">%s</g>' % (n(W / sw), n(H / sh_), load('sky')[4].replace('id="', 'id="sky_')
+                                                              .replace('url(#', 'url(#sky_')))
+    for x, y, name in ((-12, 0, 'cloud_2'), (5, 6.5, 'cloud_1'), (27, 2, 'cloud_3'), (30, 5.5, 'sun')):
+        k += 1
+        put(name, x, y, k)
+    for floor in (3, 2, 1, 0):
+        base = -6.8 * (3 - floor) - 3.4
+        for name, x, y, *opt in floors[floor]:
+            if name.startswith('_person_'):
+                continue
+            k += 1
+            put(name, x, base + y, k)
+    k += 1
+    put('roof', 8.5, 3.4, k)
+    for x in (-11.5, 8.5, 28.5):
+        k += 1
+        put('ground', x, -23.8, k)
+    for x, name in ((-9.0, 'tree_round'), (-13.5, 'tree_pine'), (27.5, 'tree_apple'), (31.5, 'tree_pine'), (-7.2, 'bush')):
+        k += 1
+        put(name, x, -23.9, k)
+    return ('<svg xmlns="http://www.w3.org/2000/svg" width="%d" height="%d" viewBox="0 0 %d %d" data-pivot="0 0">\n%s\n</svg>\n'
+            % (W, H, W, H, '\n'.join(parts)))
 
 
 def main():
@@ -65,6 +109,8 @@ def main():
                           'width="%d" height="680" viewBox="%d 0 %d 680"' % (w, x, w), whole, count=1)
             with open(os.path.join(out, 'zoom_%d_%s.svg' % (floor, side)), 'w') as f:
                 f.write(half)
+    with open(os.path.join(out, 'overview.svg'), 'w') as f:
+        f.write(overview(FLOORS))
 
 
 if __name__ == '__main__':

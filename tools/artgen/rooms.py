@@ -1,6 +1,6 @@
 """Furniture and fixed devices of the bedrooms, bathroom, living room, music corner, garage and laundry."""
 import math
-from svgkit import Pic, R, C, E, P, save, darken, lighten, mix, rounded_poly, n
+from svgkit import Pic, R, C, E, P, save, darken, lighten, rounded_poly, n
 from palette import *
 
 PB, BA, KR, LR, MU, GA, LA = ("Parents' bedroom", 'Bathroom', "Kids' room", 'Living room', 'Music corner', 'Garage', 'Laundry')
@@ -16,24 +16,28 @@ def legs(p, xs, y, h, color=WOOD_DARK, w=10):
 
 
 # --- parents' bedroom ------------------------------------------------------------------------
-def bed(name, w, h, blanket, frame, pillows, desc, group):
+def bed(name, w, h, blanket, frame, pillows, desc, group, lift=0):
+    """Side view of a bed, headboard on the left; lift raises it on longer legs (mattress top at 0.62 + lift)."""
     p = pic(name, w, h, desc, group)
     W, H = w * 100, h * 100
+    B = H - lift    # the bed's drawing sits on legs lift px longer
     with p.g('frame'):
         p.shape(R(4, 4, 30, H - 6, 12), frame)              # headboard on the left
-        p.shape(R(W - 30, H * 0.42, 26, H * 0.58 - 2, 10), frame)  # footboard
-        p.shape(R(20, H - 40, W - 40, 22, 6), darken(frame, 0.05))
-        legs(p, (30, W - 44), H - 22, 20, darken(frame, 0.15))
+        p.shape(R(W - 30, B * 0.42, 26, H - B * 0.42 - 2, 10), frame)  # footboard
+        p.shape(R(20, B - 40, W - 40, 22, 6), darken(frame, 0.05))
+        legs(p, (30, W - 44), B - 22, 20 + lift, darken(frame, 0.15))
     with p.g('mattress'):
-        p.shape(R(28, H - 62, W - 56, 26, 10), CREAM)
+        p.shape(R(28, B - 62, W - 56, 26, 10), CREAM)
     with p.g('pillows'):
         for i in range(pillows):
             p.shape(P('M %d %s Q %d %s %d %s Q %d %s %d %s Q %d %s %d %s Z' % (
-                36, n(H - 62), 36 + i * 8, n(H - 92 - i * 6), 78 + i * 8, n(H - 86 - i * 6),
-                96 + i * 8, n(H - 72), 88 + i * 8, n(H - 60), 60, n(H - 56), 36, n(H - 62)), (4, 4)), WHITE if i == 0 else lighten(blanket, 0.6))
+                36, n(B - 62), 36 + i * 8, n(B - 92 - i * 6), 78 + i * 8, n(B - 86 - i * 6),
+                96 + i * 8, n(B - 72), 88 + i * 8, n(B - 60), 60, n(B - 56), 36, n(B - 62)), (4, 4)), WHITE if i == 0 else lighten(blanket, 0.6))
     with p.g('blanket'):
-        p.shape(P(rounded_poly([(96, H - 70), (W - 34, H - 72), (W - 30, H - 30), (92, H - 30)], 12), (6, 6)), blanket)
-        p.line('M 110 %s L %s %s' % (n(H - 60), n(W - 44), n(H - 62)), lighten(blanket, 0.4), 4)
+        p.shape(P(rounded_poly([(96, B - 70), (W - 34, B - 72), (W - 30, B - 30), (92, B - 30)], 12), (6, 6)), blanket)
+        p.line('M 110 %s L %s %s' % (n(B - 60), n(W - 44), n(B - 62)), lighten(blanket, 0.4), 4)
+        for x in range(130, int(W) - 60, 60):
+            p.flat(C(x, B - 48, 4), lighten(blanket, 0.45))
     save(p)
 
 
@@ -542,24 +546,25 @@ def garage():
     k = CAR_SCALE
     svgkit.OUTLINE_W = 3 / k
     w, h = 3.4 * k, 1.6 * k
-    b = pic('car_body', w, h, 'Family car, seen from the side, front to the right. Windows are open holes so the seated characters (in front of car_interior) show through. Wheels (car_wheel) go at 0.98 and 3.38 from the left, 0.45 up; seats at 2.0 (driver) and 2.75.', GA)
-    body = ('M 14 118 Q 6 118 6 104 L 8 86 Q 10 74 24 72 L 70 68 L 104 22 Q 110 14 124 14 L 220 14 Q 236 14 244 24 L 282 68 '
-            'L 318 74 Q 334 78 334 94 L 334 108 Q 334 118 322 118 Z')
-    holes = ('M 116 66 L 138 30 Q 140 26 146 26 L 176 26 L 176 66 Z M 190 66 L 190 26 L 220 26 Q 228 26 232 32 L 258 66 Z')
-    b.body.append('<path d="%s %s" fill-rule="evenodd" fill="%s"/>' % (body, holes, darken(RED, 0.12)))
-    cid = b._id('c')
-    b.defs.append('<clipPath id="%s"><path d="%s %s" clip-rule="evenodd"/></clipPath>' % (cid, body, holes))
-    b.raw('<g clip-path="url(#%s)"><path d="%s" fill="%s" transform="translate(-8 -8)"/></g>' % (cid, body, RED))
-    b.body.append('<path d="%s %s" fill="none" stroke="%s" stroke-width="%s" stroke-linejoin="round"/>' % (body, holes, darken(RED, 0.35), n(3 / k)))
-    b.line('M 182 72 L 182 112 M 118 80 L 250 80', darken(RED, 0.3), 2.5)
-    b.stroke('M 156 88 L 170 88 M 212 88 L 226 88', METAL, 4)
-    b.shape(E(322, 86, 8, 6), SUN, shade=False)
-    b.shape(R(4, 80, 10, 10, 4), '#FF5A5A', shade=False)
-    b.shape(R(290, 104, 48, 10, 5), METAL, shade=False)
-    b.shape(R(0, 104, 40, 10, 5), METAL, shade=False)
-    for cx in (75, 260):
-        b.flat(C(cx, 120, 40), '#3E302B')
-    save(scaled(b, k))
+    for cname, paint in (('', RED), ('_blue', BLUE), ('_yellow', SUN), ('_green', LIME), ('_violet', VIOLET)):
+        b = pic('car_body' + cname, w, h, ('Family car' if not cname else 'The car repainted ' + cname[1:] + ' (swap it in for car_body after the paint spray; same canvas and pivot)') + ', seen from the side, front to the right. Windows are open holes so the seated characters (in front of car_interior) show through. Wheels (car_wheel) go at 0.98 and 3.38 from the left, 0.45 up; seats at 2.0 (driver) and 2.75.', GA)
+        body = ('M 14 118 Q 6 118 6 104 L 8 86 Q 10 74 24 72 L 70 68 L 104 22 Q 110 14 124 14 L 220 14 Q 236 14 244 24 L 282 68 '
+                'L 318 74 Q 334 78 334 94 L 334 108 Q 334 118 322 118 Z')
+        holes = ('M 116 66 L 138 30 Q 140 26 146 26 L 176 26 L 176 66 Z M 190 66 L 190 26 L 220 26 Q 228 26 232 32 L 258 66 Z')
+        b.body.append('<path d="%s %s" fill-rule="evenodd" fill="%s"/>' % (body, holes, darken(paint, 0.12)))
+        cid = b._id('c')
+        b.defs.append('<clipPath id="%s"><path d="%s %s" clip-rule="evenodd"/></clipPath>' % (cid, body, holes))
+        b.raw('<g clip-path="url(#%s)"><path d="%s" fill="%s" transform="translate(-8 -8)"/></g>' % (cid, body, paint))
+        b.body.append('<path d="%s %s" fill="none" stroke="%s" stroke-width="%s" stroke-linejoin="round"/>' % (body, holes, darken(paint, 0.35), n(3 / k)))
+        b.line('M 182 72 L 182 112 M 118 80 L 250 80', darken(paint, 0.3), 2.5)
+        b.stroke('M 156 88 L 170 88 M 212 88 L 226 88', METAL, 4)
+        b.shape(E(322, 86, 8, 6), SUN, shade=False)
+        b.shape(R(4, 80, 10, 10, 4), '#FF5A5A', shade=False)
+        b.shape(R(290, 104, 48, 10, 5), METAL, shade=False)
+        b.shape(R(0, 104, 40, 10, 5), METAL, shade=False)
+        for cx in (75, 260):
+            b.flat(C(cx, 120, 40), '#3E302B')
+        save(scaled(b, k))
     it = pic('car_interior', w, h, 'Inside of the car seen through the windows (seat backs, dashboard); drawn behind the characters, same canvas and pivot as car_body.', GA)
     it.flat(P('M 110 70 L 140 24 L 236 24 L 266 70 Z'), '#F2E6D6')
     it.shape(R(140, 40, 28, 44, 10), CHARCOAL)
@@ -640,12 +645,14 @@ def garage():
     tb.stroke('M 160 48 L 160 82', METAL, 4)
     tb.shape(R(153, 20, 14, 30, 6), SUN)
     save(tb)
-    sp = pic('paint_spray', 0.3, 0.6, 'Spray can of car paint (recolours the car); its cap shows the colour.', GA)
-    sp.shape(R(4, 14, 22, 42, 6), lighten(BLUE, 0.1))
-    sp.shape(R(7, 6, 16, 10, 4), CORAL, shade=False)
-    sp.shape(R(11, 2, 6, 5, 2), CHARCOAL, shade=False)
-    sp.flat(R(4, 28, 22, 12, 0), WHITE, op=0.8)
-    save(sp)
+    for cname, paint in (('blue', BLUE), ('yellow', SUN), ('green', LIME), ('violet', VIOLET), ('red', RED)):
+        sp = pic('paint_spray_' + cname, 0.3, 0.6, 'Spray can of %s car paint (turns the car %s: %s); the can shows the colour.' % (cname, cname, 'car_body' if cname == 'red' else 'car_body_' + cname), GA)
+        sp.shape(R(4, 14, 22, 42, 6), paint)
+        sp.shape(R(7, 6, 16, 10, 4), darken(paint, 0.1), shade=False)
+        sp.shape(R(11, 2, 6, 5, 2), CHARCOAL, shade=False)
+        sp.flat(R(4, 28, 22, 12, 0), WHITE, op=0.85)
+        sp.flat(C(15, 34, 4), paint)
+        save(sp)
     for name, col in (('hammer', WOOD), ('wrench', METAL), ('screwdriver', SUN)):
         t = pic(name, 0.6, 0.24, '%s (a tool to play with on the workbench); centre pivot.' % name.capitalize(), GA, pivot=(0.5, 0.5))
         if name == 'hammer':
@@ -654,7 +661,6 @@ def garage():
         elif name == 'wrench':
             t.stroke('M 12 12 L 46 12', METAL, 7)
             t.shape(C(50, 12, 8), METAL)
-            t.flat(R(50, 9, 10, 6, 2), '#FFFFFF', op=0)  # keeps the jaw shape simple
             t.shape(C(10, 12, 7), METAL)
         else:
             t.stroke('M 30 12 L 54 12', METAL, 4)
@@ -688,9 +694,9 @@ def laundry():
     do.shape(E(26, 65, 12, 30), METAL)
     do.flat(E(27, 65, 7, 22), lighten(BLUE, 0.6), op=0.6)
     save(do)
-    bu = pic('washer_button', 0.18, 0.18, 'Start button of the washing machine.', LA, pivot=(0.5, 0.5))
-    bu.shape(C(9, 9, 6.5), LIME)
-    bu.shine(7, 7, 1.5, 1, op=0.8)
+    bu = pic('washer_button', 0.26, 0.26, 'Start button of the washing machine (on its top panel, 0.95 from the left, 1.0 up).', LA, pivot=(0.5, 0.5))
+    bu.shape(C(13, 13, 10), LIME)
+    bu.shine(10, 10, 2.5, 1.6, op=0.8)
     save(bu)
     lb = pic('laundry_basket', 1.0, 0.7, 'Laundry basket where the chute\'s clothes land; clothes rest inside at 0.35 up.', LA)
     lb.shape(P('M 4 12 L 96 12 L 86 66 L 14 66 Z', (6, 5)), lighten(BLUE, 0.35))
@@ -705,7 +711,7 @@ def laundry():
 
 
 def build():
-    bed('bed_double', 2.8, 1.3, LILAC if False else lighten(VIOLET, 0.15), WOOD, 2, "Parents' double bed; mattress top at 0.68, pillows on the left.", PB)
+    bed('bed_double', 3.1, 1.6, lighten(VIOLET, 0.15), WOOD, 2, "Parents' double bed; mattress top at 0.76, pillows on the left.", PB, lift=14)
     bedside()
     curtains()
     dresser()

@@ -1,6 +1,6 @@
 """Movable things: toys, books, clothes to wear, bathroom things, plants, logs and discs."""
 import math
-from svgkit import Pic, R, C, E, P, save, darken, lighten, mix, rounded_poly, n
+from svgkit import Pic, R, C, E, P, save, darken, lighten, rounded_poly, n
 from palette import *
 from rooms import star_path_xy
 
@@ -98,12 +98,17 @@ def toys():
     hr = pic('helicopter_rotor', 0.9, 0.5, 'Rotor blade of the toy helicopter; same canvas and pivot as helicopter (its hub is at 0.34 across).', TO)
     hr.shape(R(4, 2, 60, 5, 2.5), CHARCOAL, shade=False)
     save(hr)
-    so = pic('paratrooper', 0.35, 0.5, 'Toy paratrooper (a little soldier figure); the parachute is parachute (hangs above him).', TO)
-    so.stroke('M 13 44 L 12 48 M 22 44 L 23 48', '#5E8C3A', 4)
-    so.shape(R(9, 22, 17, 24, 6), '#7BA05B')
-    so.stroke('M 9 26 L 4 16 M 26 26 L 31 16', '#7BA05B', 4)
-    so.shape(C(17.5, 15, 7), '#F6C9A0')
-    so.shape(P('M 10 14 Q 10 5 17.5 5 Q 25 5 25 14 Z', (0, 0)), '#5E8C3A', shade=False)
+    so = pic('paratrooper', 0.4, 0.56, 'Toy paratrooper (a little soldier figure, arms up to hold the cords); the parachute is parachute (hangs above him).', TO)
+    so.stroke('M 15 40 L 14 49 M 25 40 L 26 49', '#5E8C3A', 5)
+    so.shape(R(7, 47, 10, 5, 2.5), CHARCOAL, shade=False)
+    so.shape(R(23, 47, 10, 5, 2.5), CHARCOAL, shade=False)
+    so.stroke('M 12 26 L 6 12 M 28 26 L 34 12', '#7BA05B', 5)
+    so.shape(R(11, 22, 18, 22, 6), '#7BA05B')
+    so.line('M 11 32 L 29 32', '#5E8C3A', 3)
+    so.shape(C(20, 15, 7.5), '#F6C9A0')
+    so.flat(C(17.3, 15.5, 1.4), CHARCOAL)
+    so.flat(C(22.7, 15.5, 1.4), CHARCOAL)
+    so.shape(P('M 11.5 13 Q 11.5 4 20 4 Q 28.5 4 28.5 13 Z', (0, 0)), '#5E8C3A', shade=False)
     save(so)
     pa = pic('parachute', 0.9, 0.7, 'Open parachute canopy with its cords; bottom-centre pivot at the paratrooper\'s hands.', TO)
     pa.line('M 6 30 L 45 68 M 84 30 L 45 68 M 32 30 L 45 68 M 58 30 L 45 68', CHARCOAL, 1.5)
