@@ -175,10 +175,10 @@ public static class StartSceneBuilder
         var particles = go.AddComponent<ParticleSystem>();
         particles.main.playOnAwake = false;
         particles.main.loop = false;
-        particles.main.startLifetime = 1.1f;
-        particles.main.startSpeed = new ParticleSystem.MinMaxCurve(2.2f, 4.2f);
-        particles.main.startSize = 0.28f;
-        particles.main.gravityModifier = 0.5f;
+        particles.main.startLifetime = 1.2f;
+        particles.main.startSpeed = new ParticleSystem.MinMaxCurve(3f, 6f);
+        particles.main.startSize = new ParticleSystem.MinMaxCurve(0.18f, 0.36f);
+        particles.main.gravityModifier = 0.8f;
         particles.main.startColor = new ParticleSystem.MinMaxGradient(Palette.Sun, Palette.Pink);
         particles.emission.enabled = false;
         particles.shape.shapeType = ParticleSystemShapeType.Circle;
