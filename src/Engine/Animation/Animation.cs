@@ -127,13 +127,13 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
 
     internal void Step(float dt) => Player.Step(dt);
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         World.Current.GetModule<AnimationModule>().Add(this);
         if (playAutomatically && _clip != null && !isPlaying) Play();
     }
 
-    protected internal override void OnDisable() => World.Current.GetModule<AnimationModule>().Remove(this);
+    protected override void OnDisable() => World.Current.GetModule<AnimationModule>().Remove(this);
 
     public IEnumerator<AnimationState> GetEnumerator() => Player.states.GetEnumerator();
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();

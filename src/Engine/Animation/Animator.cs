@@ -42,6 +42,6 @@ public sealed class Animator : Behaviour
 
     internal void Step(float dt) => Player.Step(dt * speed);
 
-    protected internal override void OnEnable() => World.Current.GetModule<AnimationModule>().Add(this);
-    protected internal override void OnDisable() => World.Current.GetModule<AnimationModule>().Remove(this);
+    protected override void OnEnable() => World.Current.GetModule<AnimationModule>().Add(this);
+    protected override void OnDisable() => World.Current.GetModule<AnimationModule>().Remove(this);
 }

@@ -11,6 +11,9 @@ internal sealed class CoroutineRunner
 
     public CoroutineRunner(World world) { _world = world; }
 
+    // Frame times are floats summed into a double; a wait that ends "at" a frame must not slip to the next one.
+    internal const double TimeEpsilon = 1e-5;
+
     public int Count => _running.Count;
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
@@ -65,8 +68,8 @@ internal sealed class CoroutineRunner
         switch (co.wait)
         {
             case WaitKind.Frame: return phase == WaitKind.Frame;
-            case WaitKind.Seconds: return phase == WaitKind.Frame && _world.time.time >= co.resumeAt;
-            case WaitKind.RealSeconds: return phase == WaitKind.Frame && _world.time.realtimeSinceStartup >= co.resumeAt;
+            case WaitKind.Seconds: return phase == WaitKind.Frame && _world.time.time >= co.resumeAt - TimeEpsilon;
+            case WaitKind.RealSeconds: return phase == WaitKind.Frame && _world.time.realtimeSinceStartup >= co.resumeAt - TimeEpsilon;
             case WaitKind.EndOfFrame: return phase == WaitKind.EndOfFrame;
             case WaitKind.Fixed: return phase == WaitKind.Fixed;
             case WaitKind.Routine: return phase == WaitKind.Frame && ((Coroutine)co.waitingOn!).isDone;

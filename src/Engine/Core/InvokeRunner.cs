@@ -49,7 +49,7 @@ internal sealed class InvokeRunner
     public void Run()
     {
         if (_entries.Count == 0) return;
-        var now = _world.time.time;
+        var now = _world.time.time + CoroutineRunner.TimeEpsilon;
         _batch.AddRange(_entries);
         foreach (var e in _batch)
         {

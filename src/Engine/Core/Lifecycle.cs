@@ -58,14 +58,14 @@ internal sealed class Lifecycle
         if (!b.awakeCalled)
         {
             b.awakeCalled = true;
-            if ((b.callbacks & CallbackMask.Awake) != 0) Safe.Run(b, static x => x.Awake());
+            if ((b.callbacks & CallbackMask.Awake) != 0) Safe.Run(b, static x => x.CallAwake());
             if (b.destroyed || !b.gameObject.activeInHierarchy) return;
         }
         if (b.enabledRaw && !b.enableCalled)
         {
             b.enableCalled = true;
             (b as IComponentEvents)?.OnBecameActive();
-            if ((b.callbacks & CallbackMask.OnEnable) != 0) Safe.Run(b, static x => x.OnEnable());
+            if ((b.callbacks & CallbackMask.OnEnable) != 0) Safe.Run(b, static x => x.CallOnEnable());
             if (!b.started && !b.startQueued) { b.startQueued = true; _startQueue.Add(b); }
         }
     }
@@ -75,7 +75,7 @@ internal sealed class Lifecycle
         if (!b.enableCalled) return;
         b.enableCalled = false;
         (b as IComponentEvents)?.OnBecameInactive();
-        if ((b.callbacks & CallbackMask.OnDisable) != 0) Safe.Run(b, static x => x.OnDisable());
+        if ((b.callbacks & CallbackMask.OnDisable) != 0) Safe.Run(b, static x => x.CallOnDisable());
     }
 
     public void OnEnabledChanged(Behaviour b)
@@ -128,7 +128,7 @@ internal sealed class Lifecycle
                 if (b.started || b.destroyed) continue;
                 if (!b.isActiveAndEnabled) continue; // queued again when it is enabled
                 b.started = true;
-                if ((b.callbacks & CallbackMask.Start) != 0) Safe.Run(b, static x => x.Start());
+                if ((b.callbacks & CallbackMask.Start) != 0) Safe.Run(b, static x => x.CallStart());
                 if (!b.destroyed) Register(b);
             }
             _startBatch.Clear();
@@ -157,7 +157,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (b.isActiveAndEnabled) Safe.Run(b, static x => x.Update());
+            if (b.isActiveAndEnabled) Safe.Run(b, static x => x.CallUpdate());
         }
     }
 
@@ -167,7 +167,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (b.isActiveAndEnabled) Safe.Run(b, static x => x.LateUpdate());
+            if (b.isActiveAndEnabled) Safe.Run(b, static x => x.CallLateUpdate());
         }
     }
 
@@ -177,7 +177,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (b.isActiveAndEnabled) Safe.Run(b, static x => x.FixedUpdate());
+            if (b.isActiveAndEnabled) Safe.Run(b, static x => x.CallFixedUpdate());
         }
     }
 
@@ -235,7 +235,7 @@ internal sealed class Lifecycle
         if (c is Behaviour b)
         {
             World.Current.Invokes.Cancel(b, null);
-            if (b.awakeCalled && (b.callbacks & CallbackMask.OnDestroy) != 0) Safe.Run(b, static x => x.OnDestroy());
+            if (b.awakeCalled && (b.callbacks & CallbackMask.OnDestroy) != 0) Safe.Run(b, static x => x.CallOnDestroy());
             _listsHaveDead |= b.inUpdateLists;
         }
         (c as IComponentEvents)?.OnRemoved();
@@ -255,9 +255,9 @@ internal sealed class Lifecycle
             if ((b.callbacks & which) == 0 || !b.isActiveAndEnabled) continue;
             switch (which)
             {
-                case CallbackMask.Focus: Safe.Run(b, x => x.OnApplicationFocus(flag)); break;
-                case CallbackMask.Pause: Safe.Run(b, x => x.OnApplicationPause(flag)); break;
-                case CallbackMask.Quit: Safe.Run(b, static x => x.OnApplicationQuit()); break;
+                case CallbackMask.Focus: Safe.Run(b, x => x.CallFocus(flag)); break;
+                case CallbackMask.Pause: Safe.Run(b, x => x.CallPause(flag)); break;
+                case CallbackMask.Quit: Safe.Run(b, static x => x.CallQuit()); break;
             }
         }
         _scratch.Clear();

@@ -257,12 +257,24 @@ public class Transform : Component, IEnumerable<Transform>
             else list[i]._version++;
     }
 
+    /// <summary>Scale, then rotation, then translation, written out (row vectors, as System.Numerics).</summary>
+    M LocalMatrix()
+    {
+        var q = _localRotation;
+        float xx = q.x * q.x, yy = q.y * q.y, zz = q.z * q.z, xy = q.x * q.y, xz = q.x * q.z, yz = q.y * q.z;
+        float wx = q.w * q.x, wy = q.w * q.y, wz = q.w * q.z;
+        float sx = _localScale.x, sy = _localScale.y, sz = _localScale.z;
+        return new M(
+            (1f - 2f * (yy + zz)) * sx, 2f * (xy + wz) * sx, 2f * (xz - wy) * sx, 0f,
+            2f * (xy - wz) * sy, (1f - 2f * (xx + zz)) * sy, 2f * (yz + wx) * sy, 0f,
+            2f * (xz + wy) * sz, 2f * (yz - wx) * sz, (1f - 2f * (xx + yy)) * sz, 0f,
+            _localPosition.x, _localPosition.y, _localPosition.z, 1f);
+    }
+
     void Refresh()
     {
         if (!_dirty) return;
-        var local = M.CreateScale(_localScale.x, _localScale.y, _localScale.z)
-                    * M.CreateFromQuaternion(_localRotation.ToNumerics())
-                    * M.CreateTranslation(_localPosition.x, _localPosition.y, _localPosition.z);
+        var local = LocalMatrix();
         if (_parent == null)
         {
             _localToWorld = local;

@@ -96,7 +96,7 @@ public sealed class World : IDisposable
             for (int i = _timedDestroys.Count - 1; i >= 0; i--)
             {
                 var (obj, at) = _timedDestroys[i];
-                if (at > time.time) continue;
+                if (at > time.time + CoroutineRunner.TimeEpsilon) continue;
                 _timedDestroys.RemoveAt(i);
                 Destroy(obj, 0f);
             }
@@ -142,6 +142,8 @@ public sealed class World : IDisposable
         Coroutines.Resume(WaitKind.Frame);
         Invokes.Run();
         for (int i = 0; i < _modules.Count; i++) _modules[i].AfterInvokes();
+        // Behaviours added during Update start now, so their first LateUpdate is in this frame too.
+        Lifecycle.RunStarts();
         Lifecycle.RunLateUpdate();
         for (int i = 0; i < _modules.Count; i++) _modules[i].AfterLateUpdate();
         Coroutines.Resume(WaitKind.EndOfFrame);

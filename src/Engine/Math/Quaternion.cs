@@ -15,6 +15,11 @@ public struct Quaternion : IEquatable<Quaternion>
     public static Quaternion Euler(float ex, float ey, float ez)
     {
         float hx = ex * Mathf.Deg2Rad * 0.5f, hy = ey * Mathf.Deg2Rad * 0.5f, hz = ez * Mathf.Deg2Rad * 0.5f;
+        if (ex == 0f && ey == 0f)
+        {
+            var (sz, cz) = MathF.SinCos(hz); // the usual 2D case: a turn about z only
+            return new Quaternion(0f, 0f, sz, cz);
+        }
         var qx = new Quaternion(MathF.Sin(hx), 0f, 0f, MathF.Cos(hx));
         var qy = new Quaternion(0f, MathF.Sin(hy), 0f, MathF.Cos(hy));
         var qz = new Quaternion(0f, 0f, MathF.Sin(hz), MathF.Cos(hz));
@@ -55,6 +60,7 @@ public struct Quaternion : IEquatable<Quaternion>
 
     internal static float Normalize360(float a)
     {
+        if (a >= 0f && a < 359.9999f) return a;
         a %= 360f;
         if (a < 0f) a += 360f;
         // Values a hair below 360 read back as 0, so a round trip of 0 stays 0.

@@ -49,9 +49,9 @@ public abstract class Collider2D : Behaviour
         return point.x >= minX && point.x <= maxX && point.y >= minY && point.y <= maxY && ContainsWorld(point.x, point.y);
     }
 
-    protected internal override void OnEnable() => World.Current.GetModule<PhysicsModule>().Add(this);
-    protected internal override void OnDisable() => registry?.Remove(this);
-    protected internal override void OnDestroy() => registry?.Remove(this);
+    protected override void OnEnable() => World.Current.GetModule<PhysicsModule>().Add(this);
+    protected override void OnDisable() => registry?.Remove(this);
+    protected override void OnDestroy() => registry?.Remove(this);
 
     /// <summary>Call when a shape setting changes so queries see the new shape.</summary>
     protected void ShapeChanged()

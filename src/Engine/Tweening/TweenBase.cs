@@ -84,7 +84,7 @@ public abstract class TweenBase : Behaviour
         return tw;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var dt = ignoreTimeScale ? Time.unscaledDeltaTime : Time.deltaTime;
         if (!_started)

@@ -1,0 +1,8 @@
+namespace PlayHouse.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

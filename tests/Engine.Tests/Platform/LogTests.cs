@@ -1,0 +1,58 @@
+namespace PlayHouse.Engine.Tests.Platform;
+
+[Collection(PlatformCollection.Name)]
+public sealed class LogTests : IDisposable
+{
+    private readonly TempDataFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    [Fact]
+    public void LinesAreMarkedByLevelAndReachTheEventTheMemoryAndTheFile()
+    {
+        var seen = new List<(LogLevel, string)>();
+        void OnLogged(LogLevel level, string line) => seen.Add((level, line));
+        Log.Logged += OnLogged;
+        try
+        {
+            Debug.Log("hello");
+            Debug.LogWarning(null);
+            Debug.LogError(42);
+            Debug.LogException(new InvalidOperationException("broken"));
+        }
+        finally
+        {
+            Log.Logged -= OnLogged;
+        }
+
+        string[] expected = { "[info] hello", "[warn] Null", "[error] 42", "[error] InvalidOperationException: broken" };
+        Assert.Equal(expected, Log.Lines);
+        Assert.Equal(new[] { LogLevel.Info, LogLevel.Warning, LogLevel.Error, LogLevel.Error }, seen.Select(s => s.Item1));
+        var file = File.ReadAllLines(_data.File(Log.FileName));
+        Assert.Equal(expected, file.Select(l => l[(l.IndexOf(' ') + 1)..]));
+    }
+
+    [Fact]
+    public void TheMemoryKeepsOnlyTheRecentLines()
+    {
+        for (var i = 0; i < Log.MaxLines + 10; i++)
+            Log.Info("line " + i);
+
+        var lines = Log.Lines;
+        Assert.True(lines.Count <= Log.MaxLines);
+        Assert.Equal("[info] line " + (Log.MaxLines + 9), lines[^1]);
+    }
+
+    [Fact]
+    public void AnUnusableDataFolderLeavesTheConsoleAndTheMemory()
+    {
+        // A file where the folder should be: the log file cannot be opened.
+        var blocked = _data.File("blocked");
+        File.WriteAllText(blocked, "");
+        Application.SetDataDirectory(blocked);
+
+        Log.Error("still logged");
+
+        Assert.Equal(new[] { "[error] still logged" }, Log.Lines);
+    }
+}

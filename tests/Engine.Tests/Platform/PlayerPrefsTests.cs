@@ -1,0 +1,130 @@
+namespace PlayHouse.Engine.Tests.Platform;
+
+[Collection(PlatformCollection.Name)]
+public sealed class PlayerPrefsTests : IDisposable
+{
+    private readonly TempDataFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    private string SettingsFile => _data.File("settings.json");
+
+    [Fact]
+    public void SavedValuesSurviveAReloadAndAKeyHoldsOneKindOfValue()
+    {
+        PlayerPrefs.SetInt("MusicEnabled", 0);
+        PlayerPrefs.SetFloat("Volume", 0.25f);
+        PlayerPrefs.SetString("MoreAppsInfo", "{\"a\":\"ü \\\" \\n\"}");
+        PlayerPrefs.SetString("Kind", "text");
+        PlayerPrefs.SetInt("Kind", 7);
+        PlayerPrefs.SetInt("Gone", 1);
+        PlayerPrefs.DeleteKey("Gone");
+        PlayerPrefs.Save();
+
+        PlayerPrefs.Reload();
+
+        Assert.Equal(0, PlayerPrefs.GetInt("MusicEnabled", 1));
+        Assert.Equal(0.25f, PlayerPrefs.GetFloat("Volume"));
+        Assert.Equal("{\"a\":\"ü \\\" \\n\"}", PlayerPrefs.GetString("MoreAppsInfo"));
+        Assert.Equal(7, PlayerPrefs.GetInt("Kind"));
+        Assert.Equal("", PlayerPrefs.GetString("Kind"));
+        Assert.False(PlayerPrefs.HasKey("Gone"));
+        Assert.Equal(1, PlayerPrefs.GetInt("Missing", 1));
+        Assert.Equal(new[] { SettingsFile }, Directory.GetFiles(_data.Path, "settings*"));
+    }
+
+    [Fact]
+    public void UnsavedValuesAreNotWritten()
+    {
+        PlayerPrefs.SetInt("MusicEnabled", 0);
+        PlayerPrefs.Reload();
+        Assert.False(File.Exists(SettingsFile));
+        Assert.Equal(1, PlayerPrefs.GetInt("MusicEnabled", 1));
+    }
+
+    public static TheoryData<string> DamagedFiles()
+    {
+        var good = "{\n  \"int\": { \"MusicEnabled\": 0 },\n  \"float\": {},\n  \"string\": { \"MoreAppsVersion\": \"12\" }\n}";
+        return new TheoryData<string>
+        {
+            "this is not json",
+            good[..(good.Length / 2)],          // half-written
+            "",
+            "[1, 2, 3]",
+            "{\"int\": {\"MusicEnabled\": \"yes\"}}",
+            "{\"int\": [1]}",
+            "{\"colour\": {\"a\": 1}}",
+            "{\"string\": {\"a\": {\"nested\": 1}}}",
+            "{\"int\": {\"MusicEnabled\": 0, \"MusicEnabled\": 1}}",
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void ADamagedFileIsMovedAsideAndDefaultsAreUsed(string content)
+    {
+        File.WriteAllText(SettingsFile, content);
+
+        Assert.Equal(1, PlayerPrefs.GetInt("MusicEnabled", 1));
+        Assert.Equal("", PlayerPrefs.GetString("MoreAppsVersion"));
+
+        Assert.False(File.Exists(SettingsFile));
+        var aside = Assert.Single(Directory.GetFiles(_data.Path, "settings.json.corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains(Log.Lines, l => l.StartsWith("[warn]") && l.Contains("damaged"));
+
+        // The game goes on and its next save gives a good file again.
+        PlayerPrefs.SetInt("MusicEnabled", 0);
+        PlayerPrefs.Save();
+        PlayerPrefs.Reload();
+        Assert.Equal(0, PlayerPrefs.GetInt("MusicEnabled", 1));
+    }
+
+    public static TheoryData<string> WriteObstacles()
+    {
+        var obstacles = new TheoryData<string> { "folder" };
+        if (File.Exists("/dev/full"))
+            obstacles.Add("full disk");
+        return obstacles;
+    }
+
+    [Theory]
+    [MemberData(nameof(WriteObstacles))]
+    public void AFailingWriteKeepsThePreviousFileAndTheValuesInMemory(string obstacle)
+    {
+        PlayerPrefs.SetString("MoreAppsVersion", "1");
+        PlayerPrefs.Save();
+        var before = File.ReadAllText(SettingsFile);
+
+        // The temporary file cannot be written: a folder in its place, or a device that is always full.
+        var temp = SettingsFile + ".tmp";
+        if (obstacle == "folder")
+            Directory.CreateDirectory(temp);
+        else
+            File.CreateSymbolicLink(temp, "/dev/full");
+        PlayerPrefs.SetString("MoreAppsVersion", "2");
+        PlayerPrefs.Save();
+
+        Assert.Equal(before, File.ReadAllText(SettingsFile));
+        Assert.Contains(Log.Lines, l => l.StartsWith("[error]") && l.Contains("not saved"));
+        Assert.Equal("2", PlayerPrefs.GetString("MoreAppsVersion"));
+
+        // Once the disk is usable again the pending change is written.
+        if (Directory.Exists(temp))
+            Directory.Delete(temp);
+        File.Delete(temp);
+        PlayerPrefs.Save();
+        PlayerPrefs.Reload();
+        Assert.Equal("2", PlayerPrefs.GetString("MoreAppsVersion"));
+    }
+
+    [Fact]
+    public void ChangingTheDataFolderReadsTheSettingsThere()
+    {
+        PlayerPrefs.SetInt("MusicEnabled", 0);
+        PlayerPrefs.Save();
+
+        using (new TempDataFolder())
+            Assert.False(PlayerPrefs.HasKey("MusicEnabled"));
+    }
+}
