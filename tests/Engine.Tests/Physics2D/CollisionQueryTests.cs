@@ -224,6 +224,17 @@ public sealed class CollisionQueryTests : IDisposable
     }
 
     [Fact]
+    public void ReadingBoundsAfterAMoveDoesNotHideTheNewPlaceFromQueries()
+    {
+        var c = Circle("c", Vector3.zero, 0.5f);
+        Assert.Same(c, Physics2D.OverlapPoint(Vector2.zero));
+        c.transform.position = new Vector3(20f, 0f, 0f);
+        Assert.Equal(20f, c.bounds.center.x);
+        Assert.Same(c, Physics2D.OverlapPoint(new Vector2(20f, 0f)));
+        Assert.Null(Physics2D.OverlapPoint(Vector2.zero));
+    }
+
+    [Fact]
     public void LargeCollidersAreFoundLikeSmallOnes()
     {
         var floor = Box("floor", new Vector3(14f, -3f, 2f), new Vector2(60f, 1f));
