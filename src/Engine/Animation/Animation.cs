@@ -14,6 +14,8 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
     [NonSerialized] ClipPlayer? _player;
     [SerializeField] AnimationClip? _clip;
     [SerializeField] WrapMode _wrapMode = WrapMode.Default;
+    // Set by any Play, CrossFade or Stop since the last enable: the automatic start then keeps out.
+    [NonSerialized] bool _controlled;
 
     public bool playAutomatically = true;
 
@@ -69,6 +71,7 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
     /// <summary>Plays the named clip from its current time, alone and at full weight.</summary>
     public bool Play(string animation)
     {
+        _controlled = true;
         var target = Player.Find(animation);
         if (target == null)
         {
@@ -88,6 +91,7 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
     /// <summary>Fades the named clip in and every other one out over fadeLength seconds.</summary>
     public void CrossFade(string animation, float fadeLength = 0.3f)
     {
+        _controlled = true;
         var target = Player.Find(animation);
         if (target == null)
         {
@@ -111,6 +115,7 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
 
     public void Stop()
     {
+        _controlled = true;
         foreach (var s in Player.states) s.StopAndRewind();
     }
 
@@ -130,7 +135,14 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
     protected override void OnEnable()
     {
         World.Current.GetModule<AnimationModule>().Add(this);
+        _controlled = false;
         if (playAutomatically && _clip != null && !isPlaying) Play();
+    }
+
+    // A clip assigned right after AddComponent still starts on its own, unless code took control first.
+    protected override void Start()
+    {
+        if (playAutomatically && _clip != null && !_controlled) Play();
     }
 
     protected override void OnDisable() => World.Current.GetModule<AnimationModule>().Remove(this);

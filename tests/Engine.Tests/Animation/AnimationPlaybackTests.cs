@@ -225,6 +225,17 @@ public sealed class AnimationPlaybackTests : IDisposable
     }
 
     [Fact]
+    public void AStopBeforeTheFirstFrameKeepsTheAutomaticStartOut()
+    {
+        var go = new GameObject("toilet");
+        var anim = go.AddComponent<Animation>();
+        anim.clip = ArmClip(WrapMode.Once);
+        anim.Stop();
+        _host.StepFrames(2, Dt);
+        Assert.False(anim.isPlaying);
+    }
+
+    [Fact]
     public void ADisabledAnimationHoldsItsPose()
     {
         var (anim, arm, _) = Rig(ArmClip(WrapMode.Loop));
