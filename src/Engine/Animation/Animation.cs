@@ -19,7 +19,21 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
 
     public bool playAutomatically = true;
 
-    internal ClipPlayer Player => _player ??= new ClipPlayer(this);
+    // The clips by name; kept as plain lists so copies of the object bring them along.
+    [SerializeField] List<AnimationClip> _clips = new();
+    [SerializeField] List<string> _clipNames = new();
+
+    internal ClipPlayer Player => _player ?? CreatePlayer();
+
+    ClipPlayer CreatePlayer()
+    {
+        _player = new ClipPlayer(this);
+        for (int i = 0; i < _clips.Count; i++) _player.states.Add(NewState(_clips[i], _clipNames[i]));
+        return _player;
+    }
+
+    AnimationState NewState(AnimationClip clip, string stateName)
+        => new(clip, stateName, _wrapMode != WrapMode.Default ? _wrapMode : clip.wrapMode);
 
     /// <summary>The default clip (played by <see cref="Play()"/> and automatically).</summary>
     public AnimationClip? clip
@@ -47,22 +61,33 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
 
     public void AddClip(AnimationClip clip, string newName)
     {
-        var existing = Player.Find(newName);
-        if (existing != null) Player.states.Remove(existing);
-        Player.states.Add(new AnimationState(clip, newName, _wrapMode != WrapMode.Default ? _wrapMode : clip.wrapMode));
+        RemoveEntry(newName);
+        _clips.Add(clip);
+        _clipNames.Add(newName);
+        Player.states.Add(NewState(clip, newName));
     }
 
     public void RemoveClip(string name)
     {
-        Player.states.RemoveAll(s => s.name == name);
+        RemoveEntry(name);
         Player.Unbind();
     }
 
     public void RemoveClip(AnimationClip clip)
     {
-        Player.states.RemoveAll(s => s.clip == clip);
+        for (int i = _clips.Count - 1; i >= 0; i--)
+            if (_clips[i] == clip) RemoveEntry(_clipNames[i]);
         if (_clip == clip) _clip = null;
         Player.Unbind();
+    }
+
+    void RemoveEntry(string stateName)
+    {
+        var i = _clipNames.IndexOf(stateName);
+        if (i < 0) return;
+        _clips.RemoveAt(i);
+        _clipNames.RemoveAt(i);
+        Player.states.RemoveAll(s => s.name == stateName);
     }
 
     /// <summary>Plays the default clip.</summary>

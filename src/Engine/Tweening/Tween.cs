@@ -8,7 +8,8 @@ namespace PlayHouse.Engine;
 /// started together play one after the other, and while two tweens of the same property overlap the
 /// one started later wins. Callers that want a fresh start stop the old ones (<see cref="Stop(GameObject)"/>).
 /// Start values are read when a tween starts moving, after its delay. A tween whose object is
-/// destroyed ends silently: no further update and no completion callback.
+/// destroyed ends silently: no further update and no completion callback; starting one on a missing
+/// or destroyed object does nothing and returns a handle whose calls do nothing.
 /// </summary>
 public static class Tween
 {
@@ -29,6 +30,7 @@ public static class Tween
     /// <summary>Moves from the current world position through the points along a smooth curve, ending on the last.</summary>
     public static TweenHandle MovePath(GameObject go, ReadOnlySpan<Vector3> points, float duration)
     {
+        if (!go.IsAlive()) return default;
         var t = Module.Start(TweenKind.Path, go, duration);
         t.SetPath(points);
         return new TweenHandle(t);
@@ -37,6 +39,7 @@ public static class Tween
     /// <summary>As <see cref="MovePath"/>, with the points in the parent's space.</summary>
     public static TweenHandle MovePathLocal(GameObject go, ReadOnlySpan<Vector3> points, float duration)
     {
+        if (!go.IsAlive()) return default;
         var t = Module.Start(TweenKind.PathLocal, go, duration);
         t.SetPath(points);
         return new TweenHandle(t);
@@ -68,6 +71,7 @@ public static class Tween
     /// </summary>
     public static TweenHandle ColorTo(EngineObject target, Color color, float duration)
     {
+        if (!target.IsAlive()) return default;
         var owner = target as GameObject ?? (target as Component)?.gameObject;
         var t = Module.Start(TweenKind.Color, owner, duration);
         t.target = target;
@@ -91,6 +95,7 @@ public static class Tween
     /// <summary>Fades an audio source's volume from where it is to the target.</summary>
     public static TweenHandle AudioVolumeTo(Component source, float volume, float duration)
     {
+        if (!source.IsAlive()) return default;
         var access = MemberAccess.For<float>(source.GetType(), "volume");
         var t = Module.Start(TweenKind.Volume, source.gameObject, duration);
         t.target = source;
@@ -119,6 +124,7 @@ public static class Tween
 
     static TweenHandle Positional(TweenKind kind, GameObject go, Vector3 to, float duration)
     {
+        if (!go.IsAlive()) return default;
         var t = Module.Start(kind, go, duration);
         t.to = to;
         return new TweenHandle(t);

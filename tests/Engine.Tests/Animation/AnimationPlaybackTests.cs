@@ -236,6 +236,18 @@ public sealed class AnimationPlaybackTests : IDisposable
     }
 
     [Fact]
+    public void ACopyOfTheObjectPlaysItsClipsOnItsOwnTree()
+    {
+        var (anim, arm, _) = Rig(ArmClip(WrapMode.Loop));
+        var copy = EngineObject.Instantiate(anim.gameObject);
+        var copyAnim = copy.GetComponent<Animation>()!;
+        Assert.True(copyAnim.Play("swing"));
+        _host.StepFrames(3, Dt);
+        Assert.Equal(3f, copy.transform.Find("Arm")!.localPosition.x, 3);
+        Assert.Equal(0f, arm.localPosition.x);
+    }
+
+    [Fact]
     public void ADisabledAnimationHoldsItsPose()
     {
         var (anim, arm, _) = Rig(ArmClip(WrapMode.Loop));

@@ -65,6 +65,19 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void StartingATweenOnAMissingObjectDoesNothing()
+    {
+        var gone = new GameObject("gone");
+        EngineObject.DestroyImmediate(gone);
+        var called = false;
+        Assert.False(Tween.ScaleTo(null!, Vector3.one, 0.1f).OnComplete(() => called = true).isRunning);
+        Assert.False(Tween.MoveTo(gone, Vector3.one, 0.1f).isRunning);
+        _host.StepFrames(10, Dt);
+        Assert.False(called);
+        Assert.Equal(0, Tween.Count);
+    }
+
+    [Fact]
     public void StopByNameAndByObjectLeaveOthersRunning()
     {
         var camera = new GameObject("camera");
