@@ -4,10 +4,12 @@ namespace PlayHouse.Engine;
 /// The tween package: motions of scene objects over time with an ease, a delay, callbacks and a
 /// name. Every starter returns a <see cref="TweenHandle"/> for the chained setup and uses
 /// <see cref="Ease.Default"/> unless told otherwise.
-/// Tweens of one object do not replace each other: a scale tween and a delayed scale tween back
-/// started together play one after the other, and while two tweens of the same property overlap the
-/// one started later wins. Callers that want a fresh start stop the old ones (<see cref="Stop(GameObject)"/>).
-/// Start values are read when a tween starts moving, after its delay. A tween whose object is
+/// A tween takes its property over when it starts moving (after its delay): a running tween of the
+/// same property of the same object (position, rotation, scale, colour, volume; axis-limited moves and
+/// turns only where their axes overlap) ends there, silently. So a tween started again on every drag
+/// step simply retargets, while a scale tween and a delayed scale tween back, started together, play
+/// one after the other. Value tweens never replace each other; stop them by name. Start values are
+/// read when a tween starts moving. A tween whose object is
 /// destroyed ends silently: no further update and no completion callback; starting one on a missing
 /// or destroyed object does nothing and returns a handle whose calls do nothing.
 /// </summary>
