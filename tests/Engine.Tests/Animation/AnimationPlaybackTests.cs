@@ -165,6 +165,18 @@ public sealed class AnimationPlaybackTests : IDisposable
     }
 
     [Fact]
+    public void FadingInATurnBlendsAcrossZeroDegrees()
+    {
+        var clip = new AnimationClip { name = "tilt", wrapMode = WrapMode.Loop };
+        clip.SetCurve("Arm", typeof(Transform), "localEulerAngles.z", AnimationCurve.Constant(0f, 1f, 10f));
+        var (anim, arm, _) = Rig(clip);
+        arm.localEulerAngles = new Vector3(0f, 0f, -10f);    // reads back as 350
+        anim.CrossFade("tilt", 0.2f);
+        _host.Step(Dt);                                       // half faded in
+        Assert.Equal(0f, Mathf.DeltaAngle(0f, arm.localEulerAngles.z), 2);
+    }
+
+    [Fact]
     public void ClipsDriveRotationScaleColourSpriteAndActiveFlags()
     {
         var open = new TextAsset("open", "o");
