@@ -22,6 +22,7 @@ public static class GameEntry
         Resources.AddProvider(s_Sounds);
 
         ServiceTemplates.Register();
+        LanguageManagerTemplate.Register();
 
         SceneManager.RegisterScene(FirstSceneBuilder.Name, FirstSceneBuilder.Build);
         SceneManager.RegisterScene(StartSceneBuilder.Name, StartSceneBuilder.Build);

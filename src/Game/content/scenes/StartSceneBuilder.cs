@@ -1,3 +1,4 @@
+using PlayHouse.Localization;
 using PlayHouse.App;
 using PlayHouse.Engine;
 using PlayHouse.House.Interaction;
@@ -109,14 +110,14 @@ public static class StartSceneBuilder
         // The box is stretched; the text must not be.
         Make.Object("Name", title.transform.parent!).Layer(Layers.Overlay).At(0f, 0f, -0.1f).With<TextMesh>(t =>
         {
-            t.text = UiTexts.Get(UiTexts.Title);
+            t.text = UiTexts.Title;
             t.fontSize = 110;
             t.characterSize = 0.1f;
             t.anchor = TextAnchor.MiddleCenter;
             t.alignment = TextAlignment.Center;
             t.color = Palette.TextLight;
             t.sortingOrder = 1;
-        });
+        }).With<LocalizedText>();
     }
 
     private static GameButton PlayButtonObject(GameObject intro, StartScene start)
