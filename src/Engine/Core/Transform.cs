@@ -239,6 +239,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     void MarkDirty()
     {
+        TransformChangeCounter.Value++;
         hasChanged = true;
         if (_dirty) { _version++; return; }
         MarkDirtyRecursive();

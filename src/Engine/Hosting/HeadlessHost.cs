@@ -9,12 +9,28 @@ public sealed class HeadlessHost : IDisposable
 {
     readonly DrivenClock _clock = new();
 
-    public HeadlessHost(int width = 1280, int height = 720)
+    /// <param name="dataDirectory">Where settings, logs and downloads go; a fresh temporary folder when null
+    /// (pass the real one for a real run).</param>
+    /// <param name="captureUrls">Links the game opens are recorded in <see cref="OpenedUrls"/> instead of
+    /// starting a browser.</param>
+    public HeadlessHost(int width = 1280, int height = 720, string? dataDirectory = null, bool captureUrls = true)
     {
         World = new World(_clock);
         Screen.SetSize(width, height);
         Log.Clear();
+        if (dataDirectory == null)
+        {
+            _tempData = Path.Combine(Path.GetTempPath(), "playhouse-host-" + Guid.NewGuid().ToString("N")[..12]);
+            dataDirectory = _tempData;
+        }
+        Application.SetDataDirectory(dataDirectory);
+        if (captureUrls) Application.UrlOpener = OpenedUrls.Add;
     }
+
+    readonly string? _tempData;
+
+    /// <summary>Links opened through Application.OpenURL while URLs are captured.</summary>
+    public List<string> OpenedUrls { get; } = new();
 
     public World World { get; }
     public InputDriver Input => World.InputDriver;
@@ -66,5 +82,11 @@ public sealed class HeadlessHost : IDisposable
         return false;
     }
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        World.Dispose();
+        if (_tempData == null) return;
+        Application.SetDataDirectory(null);
+        try { Directory.Delete(_tempData, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
 }

@@ -1,0 +1,47 @@
+namespace PlayHouse.Engine;
+
+/// <summary>
+/// A minimal state player: clips registered as named states, <see cref="Play"/> switches to one,
+/// <see cref="speed"/> scales time. A clip without its own wrap mode loops, as state clips usually do.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    [NonSerialized] ClipPlayer? _player;
+
+    public float speed = 1f;
+
+    internal ClipPlayer Player => _player ??= new ClipPlayer(this);
+
+    /// <summary>The state playing now, or null.</summary>
+    public string? currentStateName { get; private set; }
+
+    public void AddState(string stateName, AnimationClip clip)
+    {
+        Player.states.RemoveAll(s => s.name == stateName);
+        Player.states.Add(new AnimationState(clip, stateName, clip.wrapMode != WrapMode.Default ? clip.wrapMode : WrapMode.Loop));
+    }
+
+    public bool HasState(string stateName) => Player.Find(stateName) != null;
+
+    /// <summary>Switches to the named state, at a normalised time when one is given.</summary>
+    public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity)
+    {
+        var target = Player.Find(stateName);
+        if (target == null)
+        {
+            Log.Warning($"Animator on '{name}': no state named '{stateName}'");
+            return;
+        }
+        foreach (var s in Player.states) if (s != target) s.StopAndRewind();
+        if (float.IsFinite(normalizedTime)) target.normalizedTime = normalizedTime;
+        else if (currentStateName != stateName) target.time = 0f;
+        target.enabled = true;
+        target.weight = 1f;
+        currentStateName = stateName;
+    }
+
+    internal void Step(float dt) => Player.Step(dt * speed);
+
+    protected override void OnEnable() => World.Current.GetModule<AnimationModule>().Add(this);
+    protected override void OnDisable() => World.Current.GetModule<AnimationModule>().Remove(this);
+}
