@@ -13,6 +13,7 @@ public abstract class ServerRequest
     public ServerRequestState State = ServerRequestState.Initial;
     public int Tries = ServerRequestConstant.DefaultTries;
     public int RetryWait = ServerRequestConstant.defaultRetryWait;
+    public int TimeoutSeconds = ServerRequestConstant.TimeoutSeconds;
 
     /// <summary>True when a reported transfer error is acceptable and the answer should be taken anyway.</summary>
     public virtual bool HandleError() => false;
@@ -42,10 +43,9 @@ public abstract class ServerRequest
 
     public byte[]? GetData() => Data;
 
-    /// <summary>Starts a transfer with the time-out every server request uses.</summary>
     protected void Send(WebRequest request)
     {
-        request.timeout = ServerRequestConstant.TimeoutSeconds;
+        request.timeout = TimeoutSeconds;
         Www = request;
         request.SendWebRequest();
     }
