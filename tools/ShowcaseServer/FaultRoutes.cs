@@ -11,8 +11,11 @@ public static class FaultRoutes
     {
         var fault = app.MapGroup("/fault");
 
+        // 204 and 304 carry no body by definition.
         fault.MapMethods("/status/{code:int}", new[] { "GET", "POST" }, (int code) =>
-            Results.Text("status " + code, "text/plain", statusCode: Math.Clamp(code, 200, 599)));
+            code is 204 or 304
+                ? Results.StatusCode(code)
+                : Results.Text("status " + code, "text/plain", statusCode: Math.Clamp(code, 200, 599)));
 
         fault.MapMethods("/malformed", new[] { "GET", "POST" }, () =>
             Results.Text("{\"MainBannerAppName\": \"Half", "application/json"));
