@@ -1,0 +1,143 @@
+using Raylib_cs;
+using SkiaSharp;
+
+namespace PlayHouse.Engine.Desktop;
+
+/// <summary>Window settings chosen on the command line.</summary>
+public sealed record WindowOptions(int Width = 1280, int Height = 720, bool FullScreen = false, string Title = "PlayHouse", string? ArtCacheDirectory = null);
+
+/// <summary>
+/// The Raylib window: turns mouse and keys into the runtime's input (y up), keeps Screen in step with
+/// the window's size, toggles full screen on F11, reports the close button, and draws the model.
+/// Escape is not Raylib's exit key here: it reaches the game as the back key.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    static readonly (KeyboardKey key, KeyCode code)[] Keys = BuildKeys();
+
+    readonly SceneRenderer _renderer;
+    readonly ArtCache _cache;
+    Vector2 _lastMouse = new(float.NaN, float.NaN);
+    bool _open;
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+    public int LastDrawCalls => _renderer.DrawCalls;
+    public int ArtCacheHits => _cache.Hits;
+    public int ArtCacheMisses => _cache.Misses;
+    public float RasterScale => _renderer.Textures.RasterScale;
+
+    public DesktopWindow(WindowOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display?)");
+        _open = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 240);
+        if (options.FullScreen) ToggleFullScreen();
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Screen.OnFullScreenRequest(OnGameFullScreenRequest);
+        _cache = new ArtCache(options.ArtCacheDirectory);
+        _renderer = new SceneRenderer(new GpuTextures(_cache, RasterScaleFor(Raylib.GetScreenHeight())));
+    }
+
+    /// <summary>Art is rasterised for the close view (6.4 units tall) at the window's height, in quarter steps, at least 1.</summary>
+    public static float RasterScaleFor(int windowHeight) => Math.Max(1f, MathF.Ceiling(windowHeight / 640f * 4f) / 4f);
+
+    void OnGameFullScreenRequest(bool full)
+    {
+        // Full screen on the desktop is the player's choice (F11, --fullscreen); the game's wish is noted only.
+    }
+
+    static void ToggleFullScreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Reads this frame's window events into the runtime's input queue.</summary>
+    public void Poll(InputDriver input)
+    {
+        if (Raylib.IsWindowResized() || Raylib.GetScreenWidth() != Screen.width || Raylib.GetScreenHeight() != Screen.height)
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var h = Screen.height;
+        var m = Raylib.GetMousePosition();
+        var p = new Vector2(m.X, h - m.Y);
+        if (p != _lastMouse) { input.MouseMove(p); _lastMouse = p; }
+        for (var b = 0; b < 3; b++)
+        {
+            if (Raylib.IsMouseButtonPressed((MouseButton)b)) input.MouseDown(b, p);
+            if (Raylib.IsMouseButtonReleased((MouseButton)b)) input.MouseUp(b, p);
+        }
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel.X != 0 || wheel.Y != 0) input.Scroll(new Vector2(wheel.X, wheel.Y));
+        foreach (var (key, code) in Keys)
+        {
+            if (Raylib.IsKeyPressed(key)) input.KeyDown(code);
+            if (Raylib.IsKeyReleased(key)) input.KeyUp(code);
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+    }
+
+    /// <summary>Draws the model and shows the frame.</summary>
+    public void Render()
+    {
+        Raylib.BeginDrawing();
+        _renderer.Draw();
+        Raylib.EndDrawing();
+        _renderer.EndFrame();
+    }
+
+    /// <summary>Saves what the window shows as a PNG; false (logged) when it cannot be written.</summary>
+    public unsafe bool SaveScreenshot(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            using var bitmap = new SKBitmap(info);
+            Buffer.MemoryCopy(image.Data, (void*)bitmap.GetPixels(), info.BytesSize, (long)image.Width * image.Height * 4);
+            // Every pixel is opaque: the window has no see-through parts.
+            var span = new Span<byte>((void*)bitmap.GetPixels(), info.BytesSize);
+            for (var i = 3; i < span.Length; i += 4) span[i] = 255;
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+            using var file = File.Create(path);
+            data.SaveTo(file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot {path}: could not be written ({e.Message})");
+            return false;
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        _renderer.Textures.Dispose();
+        _renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    static (KeyboardKey, KeyCode)[] BuildKeys()
+    {
+        var list = new List<(KeyboardKey, KeyCode)>
+        {
+            (KeyboardKey.Escape, KeyCode.Escape), (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.Enter, KeyCode.Return),
+            (KeyboardKey.Backspace, KeyCode.Backspace), (KeyboardKey.Tab, KeyCode.Tab), (KeyboardKey.Delete, KeyCode.Delete),
+            (KeyboardKey.Up, KeyCode.UpArrow), (KeyboardKey.Down, KeyCode.DownArrow),
+            (KeyboardKey.Left, KeyCode.LeftArrow), (KeyboardKey.Right, KeyCode.RightArrow),
+            (KeyboardKey.LeftShift, KeyCode.LeftShift), (KeyboardKey.RightShift, KeyCode.RightShift),
+            (KeyboardKey.LeftControl, KeyCode.LeftControl), (KeyboardKey.RightControl, KeyCode.RightControl),
+        };
+        for (var i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, KeyCode.A + i));
+        for (var i = 0; i < 10; i++) list.Add((KeyboardKey.Zero + i, KeyCode.Alpha0 + i));
+        for (var i = 0; i < 12; i++) list.Add((KeyboardKey.F1 + i, KeyCode.F1 + i));
+        return list.ToArray();
+    }
+}

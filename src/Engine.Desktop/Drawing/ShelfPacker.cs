@@ -1,0 +1,28 @@
+namespace PlayHouse.Engine.Desktop;
+
+/// <summary>Packs rectangles into a square page row by row (shelves), tallest-first order not required.</summary>
+internal sealed class ShelfPacker(int size, int padding)
+{
+    int _shelfY, _shelfHeight, _x;
+
+    public int Size { get; } = size;
+
+    /// <summary>A free spot for a w×h rectangle (padding added around it), or false when the page is full.</summary>
+    public bool TryPlace(int w, int h, out int x, out int y)
+    {
+        var pw = w + 2 * padding; var ph = h + 2 * padding;
+        x = y = 0;
+        if (pw > Size || ph > Size) return false;
+        if (_x + pw > Size)
+        {
+            _shelfY += _shelfHeight;
+            _shelfHeight = 0;
+            _x = 0;
+        }
+        if (_shelfY + ph > Size) return false;
+        x = _x + padding; y = _shelfY + padding;
+        _x += pw;
+        _shelfHeight = Math.Max(_shelfHeight, ph);
+        return true;
+    }
+}

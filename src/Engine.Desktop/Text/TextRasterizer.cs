@@ -1,0 +1,97 @@
+using SkiaSharp;
+
+namespace PlayHouse.Engine.Desktop;
+
+/// <summary>A string drawn white on transparent (premultiplied RGBA, rows top to bottom), tinted later when drawn.</summary>
+internal sealed class TextBitmap(SKBitmap bitmap, float baselineFromTop, float lineHeight)
+{
+    public SKBitmap Bitmap { get; } = bitmap;
+    public float BaselineFromTop { get; } = baselineFromTop;
+    public float LineHeight { get; } = lineHeight;
+}
+
+/// <summary>Lays out and draws multi-line text: wrapping at spaces to a width, lines aligned left, centre or right.</summary>
+internal sealed class TextRasterizer : IDisposable
+{
+    readonly FontFallback _fonts = new();
+    readonly TextShaper _shaper;
+
+    public TextRasterizer() { _shaper = new TextShaper(_fonts); }
+
+    /// <summary>Draws <paramref name="text"/> at <paramref name="pixelSize"/>; <paramref name="wrapWidth"/> ≤ 0 means no wrapping.</summary>
+    public TextBitmap Draw(string text, float pixelSize, float alignFraction, float wrapWidth, float lineSpacing, bool bold, bool italic)
+    {
+        pixelSize = Math.Clamp(pixelSize, 1f, 512f);
+        var lines = new List<TextShaper.ShapedLine>();
+        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+            Wrap(paragraph, pixelSize, wrapWidth, bold, italic, lines);
+
+        using var metricsFont = new SKFont(_fonts.Primary(bold, italic), pixelSize);
+        metricsFont.GetFontMetrics(out var m);
+        var ascent = -m.Ascent; var descent = m.Descent;
+        var lineHeight = (ascent + descent + m.Leading) * lineSpacing;
+        var width = 1f;
+        foreach (var l in lines) width = MathF.Max(width, l.Width);
+        var pad = MathF.Ceiling(pixelSize * 0.15f);
+        var w = (int)MathF.Ceiling(width + 2 * pad);
+        var h = (int)MathF.Ceiling(lineHeight * (lines.Count - 1) + ascent + descent + 2 * pad);
+        var bitmap = new SKBitmap(new SKImageInfo(Math.Max(1, w), Math.Max(1, h), SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        var y = pad + ascent;
+        foreach (var line in lines)
+        {
+            var x = pad + (width - line.Width) * alignFraction;
+            foreach (var run in line.Runs)
+            {
+                if (run.Glyphs.Length == 0) continue;
+                using var font = new SKFont(run.Typeface, pixelSize) { Subpixel = true, Edging = SKFontEdging.Antialias };
+                using var builder = new SKTextBlobBuilder();
+                builder.AddPositionedRun(run.Glyphs, font, run.Positions);
+                using var blob = builder.Build();
+                if (blob is not null) canvas.DrawText(blob, x, y, paint);
+            }
+            y += lineHeight;
+        }
+        return new TextBitmap(bitmap, pad + ascent, lineHeight);
+    }
+
+    /// <summary>Width of the widest line, without drawing.</summary>
+    public float Measure(string text, float pixelSize, bool bold, bool italic)
+    {
+        var w = 0f;
+        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+            w = MathF.Max(w, _shaper.Shape(paragraph, pixelSize, bold, italic).Width);
+        return w;
+    }
+
+    void Wrap(string paragraph, float size, float wrapWidth, bool bold, bool italic, List<TextShaper.ShapedLine> into)
+    {
+        var whole = _shaper.Shape(paragraph, size, bold, italic);
+        if (wrapWidth <= 0f || whole.Width <= wrapWidth || !paragraph.Contains(' '))
+        {
+            into.Add(whole);
+            return;
+        }
+        var words = paragraph.Split(' ');
+        var current = "";
+        foreach (var word in words)
+        {
+            var candidate = current.Length == 0 ? word : current + " " + word;
+            if (current.Length > 0 && _shaper.Shape(candidate, size, bold, italic).Width > wrapWidth)
+            {
+                into.Add(_shaper.Shape(current, size, bold, italic));
+                current = word;
+            }
+            else current = candidate;
+        }
+        into.Add(_shaper.Shape(current, size, bold, italic));
+    }
+
+    public void Dispose()
+    {
+        _shaper.Dispose();
+        _fonts.Dispose();
+    }
+}

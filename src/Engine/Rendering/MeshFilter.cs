@@ -1,0 +1,13 @@
+namespace PlayHouse.Engine;
+
+/// <summary>Holds the mesh a <see cref="MeshRenderer"/> on the same object draws.</summary>
+public sealed class MeshFilter : Component
+{
+    public Mesh? sharedMesh;
+
+    public Mesh? mesh
+    {
+        get => sharedMesh ??= new Mesh();
+        set => sharedMesh = value;
+    }
+}

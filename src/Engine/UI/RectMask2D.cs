@@ -1,0 +1,4 @@
+namespace PlayHouse.Engine;
+
+/// <summary>Clips the drawing and the pointer hits of its children to its own rectangle.</summary>
+public sealed class RectMask2D : Behaviour { }

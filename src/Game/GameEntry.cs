@@ -1,0 +1,27 @@
+using PlayHouse.Content;
+using PlayHouse.Engine;
+
+namespace PlayHouse;
+
+/// <summary>
+/// What the game brings to the runtime: its scenes, templates and content folders. The executable
+/// and the tests both call <see cref="Register"/>, then load <see cref="FirstScene"/>.
+/// </summary>
+public static class GameEntry
+{
+    public const string FirstScene = FirstSceneBuilder.Name;
+
+    private static TextFileProvider? s_Texts;
+
+    public static void Register()
+    {
+        s_Texts ??= new TextFileProvider(Path.Combine(AppContext.BaseDirectory, "content", "resources"));
+        Resources.AddProvider(s_Texts);
+
+        ServiceTemplates.Register();
+
+        SceneManager.RegisterScene(FirstSceneBuilder.Name, FirstSceneBuilder.Build);
+        SceneManager.RegisterScene(StartSceneBuilder.Name, StartSceneBuilder.Build);
+        SceneManager.RegisterScene(GameSceneBuilder.Name, GameSceneBuilder.Build);
+    }
+}

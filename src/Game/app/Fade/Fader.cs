@@ -1,0 +1,29 @@
+using PlayHouse.Engine;
+
+namespace PlayHouse.App;
+
+/// <summary>Runs one exchangeable fade object at a time; a new fade-in replaces the running one.</summary>
+public class Fader : InstanceComponent<Fader>
+{
+    public FaderObjectBase? m_Fader;
+
+    /// <summary>Only the newest fade-in's callback can fire: the replaced fade is dropped with its callback.</summary>
+    public virtual void FadeIn(FaderObjectBase fader, Action? action)
+    {
+        m_Fader?.Destroy();
+        m_Fader = fader;
+        fader.StartOut(transform);
+        fader.FadeIn(action);
+    }
+
+    /// <summary>With no fade object there is nothing to uncover and the callback is dropped.</summary>
+    public virtual void FadeOut(Action? action)
+    {
+        m_Fader?.FadeOut(action);
+    }
+
+    protected override void Update()
+    {
+        m_Fader?.Update();
+    }
+}

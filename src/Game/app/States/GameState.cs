@@ -1,0 +1,65 @@
+using PlayHouse.Engine;
+using static PlayHouse.App.GuiKeys;
+
+namespace PlayHouse.App;
+
+/// <summary>
+/// In the house. The "Game" scene is loaded on the first visit; later visits show the house as the
+/// child left it.
+/// </summary>
+public class GameState : GameStateBase
+{
+    /// <summary>True once the house has been entered; the tidy-up clears it.</summary>
+    public static bool GamePlayed;
+
+    public int m_Id;
+    public float m_X;
+    public AsyncOperation? m_Operation;
+    public BackEntity? m_Back;
+
+    public GameState(int id, float x)
+    {
+        m_Id = id;
+        m_X = x;
+        GamePlayed = true;
+    }
+
+    public override void Start()
+    {
+        if (GameScene.Instance == null)
+            m_Operation = SceneManager.LoadSceneAsync("Game", LoadSceneMode.Additive);
+        else
+            OwnStart();
+        SetForState(false, GameExit, GameSelect, GameUpDown);
+    }
+
+    public override void Update()
+    {
+        if (m_Operation != null && m_Operation.isDone)
+            OwnStart();
+    }
+
+    private void OwnStart()
+    {
+        GameScene.Instance?.SetOn(true);
+        Fader.Instance?.FadeOut(null);
+        IntroScene.Instance?.SetOn(false);
+        GameScene.Instance?.SetOn(true);
+        m_Back = BackManager.Instance?.Register(new BackEntity(OnBack));
+        m_Operation = null;
+    }
+
+    public override void OnBack()
+    {
+        Fader.Instance?.FadeIn(new HouseFader(), () => StateManager.Instance?.SetState(new LevelSelectState()));
+        SetForState(true, GameExit, GameSelect, GameUpDown);
+    }
+
+    public override void Destroy()
+    {
+        SetForState(true, GameExit, GameSelect, GameUpDown);
+        IntroScene.Instance?.SetOn(true);
+        GameScene.Instance?.SetOn(false);
+        m_Back = BackManager.Instance?.Unregister(m_Back);
+    }
+}

@@ -1,0 +1,98 @@
+using PlayHouse.Engine;
+
+namespace PlayHouse.Content;
+
+/// <summary>Screen-space UI pieces for the scene data; sizes are canvas units (the window is 1152 tall).</summary>
+public static class MakeUi
+{
+    public static GameObject Canvas(string name, Transform? parent, int sortingOrder)
+    {
+        var go = Make.Object(name, parent);
+        go.AddComponent<Canvas>().sortingOrder = sortingOrder;
+        return go;
+    }
+
+    /// <summary>A child element centred at (x, y) from its parent's centre.</summary>
+    public static GameObject Element(string name, GameObject parent, float x, float y, float width, float height)
+    {
+        var go = Make.Object(name, parent);
+        var rt = go.AddComponent<RectTransform>();
+        rt.sizeDelta = new Vector2(width, height);
+        rt.anchoredPosition = new Vector2(x, y);
+        return go;
+    }
+
+    /// <summary>A child element covering its whole parent.</summary>
+    public static GameObject Stretched(string name, GameObject parent)
+    {
+        var go = Make.Object(name, parent);
+        var rt = go.AddComponent<RectTransform>();
+        rt.anchorMin = Vector2.zero;
+        rt.anchorMax = Vector2.one;
+        rt.sizeDelta = Vector2.zero;
+        return go;
+    }
+
+    public static GameObject Image(this GameObject go, Sprite? sprite, Color color, bool raycastTarget = true)
+    {
+        var image = go.AddComponent<Image>();
+        image.sprite = sprite;
+        image.color = color;
+        image.raycastTarget = raycastTarget;
+        image.preserveAspect = sprite != null && sprite != Art.Box;
+        return go;
+    }
+
+    public static GameObject Label(this GameObject go, string textKey, int fontSize, Color color)
+    {
+        var text = go.AddComponent<Text>();
+        text.text = UiTexts.Get(textKey);
+        text.fontSize = fontSize;
+        text.color = color;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.fontStyle = FontStyle.Bold;
+        text.raycastTarget = false;
+        return go;
+    }
+
+    /// <summary>
+    /// A round button showing the art <paramref name="art"/> (or a disc in the fallback colour) that
+    /// calls <paramref name="onClick"/>.
+    /// </summary>
+    public static Button RoundButton(string name, GameObject parent, float x, float y, float size, string? art, Color fallback, Mark mark, Action? onClick = null)
+    {
+        var go = Element(name, parent, x, y, size, size);
+        var sprite = art != null ? Art.Svg(art) : null;
+        go.Image(sprite ?? Art.Disc, sprite != null ? Color.white : fallback);
+        if (sprite == null)
+            DrawMark(go, mark, size);
+        var button = go.AddComponent<Button>();
+        if (onClick != null)
+            button.onClick.AddListener(onClick);
+        return button;
+    }
+
+    public enum Mark { Tick, Cross }
+
+    // The sign on a plain button: bars of the light text colour.
+    private static void DrawMark(GameObject button, Mark mark, float size)
+    {
+        float bar = size * 0.13f;
+        if (mark == Mark.Cross)
+        {
+            Bar(button, 0f, 0f, size * 0.6f, bar, 45f);
+            Bar(button, 0f, 0f, size * 0.6f, bar, -45f);
+        }
+        else
+        {
+            Bar(button, -size * 0.14f, -size * 0.06f, size * 0.3f, bar, -45f);
+            Bar(button, size * 0.08f, size * 0.04f, size * 0.52f, bar, 50f);
+        }
+    }
+
+    private static void Bar(GameObject parent, float x, float y, float length, float thickness, float angle)
+    {
+        var go = Element("Mark", parent, x, y, length, thickness).Image(Art.Box, Palette.TextLight, raycastTarget: false);
+        go.transform.localEulerAngles = new Vector3(0f, 0f, angle);
+    }
+}

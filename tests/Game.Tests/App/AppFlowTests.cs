@@ -1,0 +1,133 @@
+using PlayHouse.App;
+using PlayHouse.Engine;
+
+namespace PlayHouse.Game.Tests.App;
+
+public class AppFlowTests : IDisposable
+{
+    private const string IntroKeys = "MoreAppsIcon,GrownUpsIcon";
+    private const string FloorKeys = "Home,Reload,Floor";
+    private const string HouseKeys = "GameExit,GameSelect,GameUpDown";
+
+    private readonly ShellRun run = new();
+
+    public void Dispose() => run.Dispose();
+
+    private static bool Active(string path) => GameObject.Find(path) != null;
+
+    [Fact]
+    public void StartScreenFloorSelectionHouseAndBackAgain()
+    {
+        run.Host.Step();
+        Assert.IsType<InitialState>(run.State);
+        Assert.Equal("", run.FreeKeys());
+        Assert.True(SplashScreen.Instance!.IsOn());
+
+        run.UntilState<IntroState>();
+        Assert.Equal(IntroKeys, run.FreeKeys());
+        Assert.True(run.Host.StepUntil(() => !SplashScreen.Instance!.IsOn(), 2f));
+        Assert.False(run.Start.tydyUpButton!.gameObject.activeSelf);
+
+        run.ToFloorSelection();
+        Assert.Equal(FloorKeys, run.FreeKeys());
+
+        var house = run.EnterFloor(run.Start.floor2!, 1.2f);
+        Assert.Equal(1, house.m_Id);
+        Assert.Equal(1.2f, house.m_X, 2);
+        Assert.Equal(HouseKeys, run.FreeKeys());
+        Assert.False(Active("StartRoot"));
+        Assert.True(Active("Root/Main Camera"));
+        var houseRoot = GameObject.Find("House")!;
+
+        run.Back();
+        Assert.Equal("", run.FreeKeys());
+        run.UntilState<LevelSelectState>();
+        Assert.Equal(FloorKeys, run.FreeKeys());
+        Assert.True(Active("StartRoot"));
+        Assert.False(Active("Root/Main Camera"));
+        Assert.True(run.Start.tydyUpButton!.gameObject.activeSelf);
+
+        run.Back();
+        Assert.IsType<IntroState>(run.State);
+        Assert.Equal(IntroKeys, run.FreeKeys());
+
+        // The second visit shows the same house, without loading it again.
+        run.ToFloorSelection();
+        run.EnterFloor(run.Start.floor4!);
+        Assert.Same(houseRoot, GameObject.Find("House"));
+        Assert.Equal(HouseKeys, run.FreeKeys());
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0f, 0.5f)]
+    [InlineData(-2f, -2f, 0f, -2f)]
+    [InlineData(0f, 1f, 1.3f, 0f)]   // lifted over the floor above
+    [InlineData(0f, 0f, 3f, 0f)]     // lifted over nothing
+    public void FloorButtonPassesWhereTheFingerWasLifted(float downX, float upX, float upDy, float expectedX)
+    {
+        run.ToFloorSelection();
+        var floor = run.Start.floor1!.transform.position;
+        run.Touch(floor + new Vector3(downX, 0f, 0f), floor + new Vector3(upX, upDy, 0f));
+        run.UntilState<GameState>();
+
+        var state = (GameState)run.State!;
+        Assert.Equal(0, state.m_Id);
+        Assert.Equal(expectedX, state.m_X, 2);
+    }
+
+    [Fact]
+    public void BackWhileTheHouseIsLoadingOpensTheExitDialog()
+    {
+        run.ToFloorSelection();
+        run.Tap(run.Start.floor3!);
+        run.UntilState<GameState>();
+        Assert.Null(((GameState)run.State!).m_Back);
+
+        run.Back();
+        Assert.True(BackWindow.Instance!.m_Panel!.activeSelf);
+    }
+
+    [Fact]
+    public void BackOnTheStartScreenOpensAndClosesTheExitDialog()
+    {
+        run.UntilState<IntroState>();
+        var dialog = BackWindow.Instance!;
+
+        run.Back();
+        Assert.True(dialog.m_Panel!.activeSelf);
+        Assert.False(GuiElementsManager.Instance!.GetVisualState(GuiKeys.Dock));
+        Assert.Single(BackManager.Instance!.m_Entities);
+
+        run.Back();
+        Assert.False(dialog.m_Panel.activeSelf);
+        Assert.True(GuiElementsManager.Instance.GetVisualState(GuiKeys.Dock));
+        Assert.Empty(BackManager.Instance.m_Entities);
+        Assert.IsType<IntroState>(run.State);
+    }
+
+    [Fact]
+    public void ExitDialogButtonsCloseItOrQuit()
+    {
+        run.UntilState<IntroState>();
+        var dialog = BackWindow.Instance!;
+
+        run.Back();
+        run.Click(dialog.m_CloseButton!);
+        Assert.False(dialog.m_Panel!.activeSelf);
+        Assert.False(Application.quitRequested);
+
+        run.Back();
+        run.Click(dialog.m_ConfirmButton!);
+        Assert.True(Application.quitRequested);
+    }
+
+    [Fact]
+    public void OpenExitDialogKeepsTheStartScreenButtonsInert()
+    {
+        run.UntilState<IntroState>();
+        run.Wait(1.2f);
+        run.Back();
+        run.Tap(run.Start.playButton!);
+        Assert.IsType<IntroState>(run.State);
+    }
+}
