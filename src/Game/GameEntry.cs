@@ -1,5 +1,6 @@
 using PlayHouse.Content;
 using PlayHouse.Engine;
+using PlayHouse.Services;
 
 namespace PlayHouse;
 
@@ -19,6 +20,7 @@ public static class GameEntry
         Resources.AddProvider(s_Texts);
 
         ServiceTemplates.Register();
+        OnlineServiceTemplates.Register();
 
         SceneManager.RegisterScene(FirstSceneBuilder.Name, FirstSceneBuilder.Build);
         SceneManager.RegisterScene(StartSceneBuilder.Name, StartSceneBuilder.Build);
