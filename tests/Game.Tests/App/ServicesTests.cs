@@ -86,7 +86,7 @@ public class ServicesTests : IDisposable
         Assert.NotNull(StateManager.Instance);
         host.Step();
 
-        Assert.Equal(8, services.m_Objects.Count);
+        Assert.Equal(FixedOrder.Count(n => Resources.Load<Template>(n) != null), services.m_Objects.Count);
         Assert.IsType<InitialState>(StateManager.Instance!.GetState());
         Assert.Equal(50, Application.targetFrameRate);
         Assert.DoesNotContain(host.LogLines, l => l.Contains("[error]") || l.Contains("[warning]"));
