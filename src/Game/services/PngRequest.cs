@@ -7,7 +7,7 @@ public class PngRequest : ServerRequest
 {
     public string m_Url;
     public string m_Name;
-    public DecodedImage? m_Texture;
+    public Texture2D? m_Texture;
 
     public PngRequest(string url, string name)
     {
@@ -17,7 +17,7 @@ public class PngRequest : ServerRequest
 
     public string GetName() => m_Name;
 
-    public DecodedImage? GetTexture() => m_Texture;
+    public Texture2D? GetTexture() => m_Texture;
 
     public override bool Run()
     {
@@ -27,7 +27,7 @@ public class PngRequest : ServerRequest
 
     public override void Completed()
     {
-        var picture = ImageCodec.TryDecodePng(Data);
+        var picture = PictureTexture.FromPng(Data);
         Www?.Dispose();
         Www = null;
         m_Texture = picture ?? throw new ServerRequestException("Answer from " + m_Url + " is not a picture");

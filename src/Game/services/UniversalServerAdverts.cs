@@ -83,11 +83,11 @@ public abstract class UniversalServerAdverts<T> : UniversalServerNegotiator wher
     }
 
     /// <summary>A stored picture, or null when it is missing or does not decode.</summary>
-    public DecodedImage? LoadPersistentImage(string path)
+    public Texture2D? LoadPersistentImage(string path)
     {
         if (!FileStore.Exists(path))
             return null;
-        var picture = ImageCodec.TryDecodePng(FileStore.ReadBytes(path));
+        var picture = PictureTexture.FromPng(FileStore.ReadBytes(path));
         if (picture == null)
             Log.Warning("Cant load image " + path);
         return picture;

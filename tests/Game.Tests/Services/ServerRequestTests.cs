@@ -78,14 +78,18 @@ public sealed class ServerRequestTests : IDisposable
     }
 
     [Fact]
-    public void APictureIsDecodedAndItsBytesKept()
+    public void APictureBecomesATextureTheRightWayUpAndItsBytesAreKept()
     {
         var request = new PngRequest(m_Peer.At("/pictures/Main.png"), "Main");
 
         m_Negotiator.Request(request);
 
         Assert.True(StepUntil(() => m_Negotiator.Succeeded.Contains(request)));
-        Assert.Equal((960, 450), (request.GetTexture()!.Width, request.GetTexture()!.Height));
+        var texture = request.GetTexture()!;
+        Assert.Equal((960, 450), (texture.width, texture.height));
+        // The banner has grass at the bottom and sky at the top: the rows are the right way up.
+        Assert.Equal(new Color32(0x8C, 0xD1, 0x6E, 255), (Color32)texture.GetPixel(10, 5));
+        Assert.Equal(new Color32(0xBF, 0xE6, 0xFF, 255), (Color32)texture.GetPixel(10, 444));
         Assert.NotEmpty(request.GetData()!);
         Assert.Null(request.Www);
     }
