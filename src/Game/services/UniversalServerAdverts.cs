@@ -30,7 +30,7 @@ public abstract class UniversalServerAdverts<T> : UniversalServerNegotiator wher
     public virtual void RequestPngs(T? objects)
     {
         Log.Info("Json no requests for pngs" + Description);
-        m_JsonRequest = null;
+        Stop();
     }
 
     public virtual void DownloadedSuccessfull()
@@ -121,6 +121,7 @@ public abstract class UniversalServerAdverts<T> : UniversalServerNegotiator wher
         if (m_PngRequests == null)
         {
             Log.Info("PNGS " + Description);
+            m_EmbeddedFiles.Clear();
             RequestPngs(json.GetObject());
             return;
         }
