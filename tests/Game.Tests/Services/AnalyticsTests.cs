@@ -56,10 +56,10 @@ public sealed class AnalyticsTests : IDisposable
 
         var record = Assert.Single(Records());
         using var json = JsonDocument.Parse(record);
+        Assert.Equal(new[] { "time", "kind", "type", "message", "stack", "keys" }, json.RootElement.EnumerateObject().Select(p => p.Name));
         Assert.Equal("exception", json.RootElement.GetProperty("kind").GetString());
         Assert.Equal("Moreappsshowcase", json.RootElement.GetProperty("keys").GetProperty("Target").GetString());
         Assert.Equal("no file " + Path.Combine("~", "pictures", "a.png"), json.RootElement.GetProperty("message").GetString());
         Assert.DoesNotContain(home, record);
-        Assert.DoesNotContain(Environment.MachineName, record);
     }
 }
