@@ -13,11 +13,14 @@ public static class GameEntry
     public const string FirstScene = FirstSceneBuilder.Name;
 
     private static TextFileProvider? s_Texts;
+    private static WavResourceProvider? s_Sounds;
 
     public static void Register()
     {
         s_Texts ??= new TextFileProvider(Path.Combine(AppContext.BaseDirectory, "content", "resources"));
         Resources.AddProvider(s_Texts);
+        s_Sounds ??= WavResourceProvider.ForContent(Path.Combine(AppContext.BaseDirectory, "content"));
+        Resources.AddProvider(s_Sounds);
 
         ServiceTemplates.Register();
         OnlineServiceTemplates.Register();
