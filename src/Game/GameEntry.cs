@@ -1,5 +1,6 @@
 using PlayHouse.Content;
 using PlayHouse.Engine;
+using PlayHouse.Services;
 
 namespace PlayHouse;
 
@@ -23,6 +24,7 @@ public static class GameEntry
 
         ServiceTemplates.Register();
         LanguageManagerTemplate.Register();
+        OnlineServiceTemplates.Register();
 
         SceneManager.RegisterScene(FirstSceneBuilder.Name, FirstSceneBuilder.Build);
         SceneManager.RegisterScene(StartSceneBuilder.Name, StartSceneBuilder.Build);

@@ -4,6 +4,8 @@ using PlayHouse.Engine;
 
 namespace PlayHouse.Game.Tests.App;
 
+using Services = PlayHouse.App.Services;
+
 public class ServicesTests : IDisposable
 {
     private static readonly string[] FixedOrder =
