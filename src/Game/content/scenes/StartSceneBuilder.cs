@@ -59,6 +59,7 @@ public static class StartSceneBuilder
         if (title.ArtPicture("ui/logo", 6.4f, 3f) == null)
             TitleText(title.Shape(Art.Box, 7.5f, 2.2f, Palette.Coral));
         start.playButton = PlayButtonObject(intro, start);
+        MusicButton(intro);
 
         for (int floor = 0; floor < 4; floor++)
         {
@@ -171,6 +172,24 @@ public static class StartSceneBuilder
         go.With<ButtonBehavior>(b => b.image = image);
         Dock(go, key, GuiKeys.Dock);
         return button;
+    }
+
+    /// <summary>The music switch in the start view's top-left corner; the picture shows whether music is on.</summary>
+    private static void MusicButton(GameObject intro)
+    {
+        var go = Make.Object("MusicButton", intro).Layer(Layers.Overlay).At(-CornerX, CornerY, -0.5f);
+        go.AddComponent<CircleCollider2D>().radius = CornerRadius;
+        var image = go.Picture("ui/button_music_on", 2 * CornerRadius, 2 * CornerRadius, Art.Disc, Palette.Sun);
+        go.AddComponent<GameButton>().id = "music";
+        go.With<ButtonSound>();
+        go.With<ButtonBehavior>(b => b.image = image);
+        go.With<MusicSwitch>(m =>
+        {
+            m.m_Picture = image.GetComponent<SpriteRenderer>();
+            m.m_OnSprite = Art.Svg("ui/button_music_on");
+            m.m_OffSprite = Art.Svg("ui/button_music_off");
+        });
+        Dock(go, GuiKeys.Dock, null);
     }
 
     // Beside the tidy-up button rather than under it: the button hides 0.1 s after the burst.
