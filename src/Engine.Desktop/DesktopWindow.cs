@@ -35,8 +35,8 @@ public sealed class DesktopWindow : IDisposable
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
-        if (options.FullScreen) ToggleFullScreen();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (options.FullScreen) ToggleFullScreen();
         Screen.OnFullScreenRequest(OnGameFullScreenRequest);
         _cache = new ArtCache(options.ArtCacheDirectory);
         _renderer = new SceneRenderer(new GpuTextures(_cache, RasterScaleFor(Raylib.GetScreenHeight())));
@@ -50,9 +50,12 @@ public sealed class DesktopWindow : IDisposable
         // Full screen on the desktop is the player's choice (F11, --fullscreen); the game's wish is noted only.
     }
 
-    static void ToggleFullScreen()
+    /// <summary>Switches between the window and borderless full screen (what F11 does).</summary>
+    public void ToggleFullScreen()
     {
         Raylib.ToggleBorderlessWindowed();
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        World.Current.screen.fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
     }
 
     /// <summary>Reads this frame's window events into the runtime's input queue.</summary>
@@ -79,18 +82,21 @@ public sealed class DesktopWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
     }
 
-    /// <summary>Draws the model and shows the frame.</summary>
-    public void Render()
+    /// <summary>Draws the model and shows the frame, saving it first to each of <paramref name="screenshots"/>.</summary>
+    public void Render(IReadOnlyList<string>? screenshots = null)
     {
         Raylib.BeginDrawing();
         _renderer.Draw();
+        if (screenshots is not null)
+            foreach (var path in screenshots) SaveScreenshot(path);
         Raylib.EndDrawing();
         _renderer.EndFrame();
     }
 
-    /// <summary>Saves what the window shows as a PNG; false (logged) when it cannot be written.</summary>
-    public unsafe bool SaveScreenshot(string path)
+    /// <summary>Saves what has been drawn so far as a PNG; false (logged) when it cannot be written.</summary>
+    unsafe bool SaveScreenshot(string path)
     {
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {

@@ -5,7 +5,18 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("PlayHouse: the desktop backend is not built yet.");
-        return 1;
+        var options = AppOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"PlayHouse: {error}");
+            Console.Error.WriteLine("Run with --help for the options.");
+            return 64;
+        }
+        if (options.Help)
+        {
+            Console.Out.WriteLine(AppOptions.HelpText);
+            return 0;
+        }
+        return GameRunner.Run(options);
     }
 }

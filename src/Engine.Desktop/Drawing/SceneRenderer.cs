@@ -80,17 +80,29 @@ internal sealed class SceneRenderer : IDisposable
         var pixelsPerUnit = ph / (2f * cam.orthographicSize);
         foreach (var item in rm.CollectVisible(cam))
         {
-            switch (item.renderer)
+            try
             {
-                case SpriteRenderer s: DrawSprite(s); break;
-                case MeshRenderer m: DrawMesh(m); break;
-                case ParticleSystemRenderer p: DrawParticles(p); break;
-                case TrailRenderer t: DrawTrail(t); break;
-                case TextMesh tm: DrawTextMesh(tm, pixelsPerUnit); break;
+                switch (item.renderer)
+                {
+                    case SpriteRenderer s: DrawSprite(s); break;
+                    case MeshRenderer m: DrawMesh(m); break;
+                    case ParticleSystemRenderer p: DrawParticles(p); break;
+                    case TrailRenderer t: DrawTrail(t); break;
+                    case TextMesh tm: DrawTextMesh(tm, pixelsPerUnit); break;
+                }
             }
+            catch (Exception e) { ReportOnce(item.renderer, e); }
         }
         _batch.Flush();
         Rlgl.DisableScissorTest();
+    }
+
+    readonly HashSet<Type> _reported = new();
+
+    /// <summary>A drawing failure is logged once per kind of component; the rest of the frame still draws.</summary>
+    void ReportOnce(Component c, Exception e)
+    {
+        if (_reported.Add(c.GetType())) Log.Error($"Drawing {c.GetType().Name} on '{c.name}' failed: {e}");
     }
 
     static Color Tint(Color c, Material? m) => m is null ? c : c * m.color * new Color(1f, 1f, 1f, m.DrawAlpha / Math.Max(m.color.a, 1e-6f));
@@ -251,11 +263,15 @@ internal sealed class SceneRenderer : IDisposable
                 }
                 else Rlgl.DisableScissorTest();
             }
-            switch (e.graphic)
+            try
             {
-                case Image img: DrawImage(img, e); break;
-                case Text txt: DrawText(txt, e); break;
+                switch (e.graphic)
+                {
+                    case Image img: DrawImage(img, e); break;
+                    case Text txt: DrawText(txt, e); break;
+                }
             }
+            catch (Exception ex) { ReportOnce(e.graphic, ex); }
         }
     }
 

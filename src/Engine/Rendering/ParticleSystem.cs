@@ -80,8 +80,6 @@ public sealed partial class ParticleSystem : Behaviour
         if (withChildren) ForChildren(static (p, _) => p.Clear(false), 0);
     }
 
-    public bool IsAlive(bool withChildren = true) => isEmitting || _count > 0;
-
     /// <summary>Emits <paramref name="count"/> particles now, whether or not the system plays.</summary>
     public void Emit(int count)
     {

@@ -71,6 +71,46 @@ public sealed class Texture2D : Asset
     /// <summary>Makes pixel changes visible to the backend.</summary>
     public void Apply() => version++;
 
+    /// <summary>Replaces the texture with a decoded PNG picture; false (logged) when the bytes are not one.</summary>
+    public bool LoadImage(byte[] data)
+    {
+        var image = ImageCodec.TryDecodePng(data);
+        if (image is null) return false;
+        var pixels = new Color32[image.Width * image.Height];
+        var rgba = image.Rgba;
+        for (var y = 0; y < image.Height; y++)
+        {
+            var src = y * image.Width * 4;
+            var dst = (image.Height - 1 - y) * image.Width;
+            for (var x = 0; x < image.Width; x++, src += 4)
+                pixels[dst + x] = new Color32(rgba[src], rgba[src + 1], rgba[src + 2], rgba[src + 3]);
+        }
+        Replace(image.Width, image.Height, pixels);
+        return true;
+    }
+
+    /// <summary>The pixels as PNG bytes, or null (logged) for a texture drawn from a source file.</summary>
+    public byte[]? EncodeToPNG()
+    {
+        if (_pixels is null)
+        {
+            Log.Error($"Texture2D '{name}': drawn from {sourcePath}, it has no pixels to encode");
+            return null;
+        }
+        var rgba = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        {
+            var src = (height - 1 - y) * width;
+            var dst = y * width * 4;
+            for (var x = 0; x < width; x++)
+            {
+                var c = _pixels[src + x];
+                rgba[dst++] = c.r; rgba[dst++] = c.g; rgba[dst++] = c.b; rgba[dst++] = c.a;
+            }
+        }
+        return ImageCodec.TryEncodePng(new DecodedImage(width, height, rgba));
+    }
+
     /// <summary>Replaces size and pixels with decoded ones (rows from the bottom) and applies them.</summary>
     internal void Replace(int newWidth, int newHeight, Color32[] pixels)
     {

@@ -39,7 +39,8 @@ public static class MakeUi
         image.sprite = sprite;
         image.color = color;
         image.raycastTarget = raycastTarget;
-        image.preserveAspect = sprite != null && sprite != Art.Box;
+        // Drawn pictures keep their shape; the plain shapes stretch to the element.
+        image.preserveAspect = sprite?.texture.sourcePath != null;
         return go;
     }
 

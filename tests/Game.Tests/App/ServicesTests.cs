@@ -13,7 +13,6 @@ public class ServicesTests : IDisposable
     };
 
     // Stand-ins for the managers other parts of the game bring, so the whole table can be filled.
-    private sealed class LanguageManager : Behaviour { }
     private sealed class AnalyticsManager : Behaviour { }
     private sealed class InitRemoteConfig : Behaviour { }
     private sealed class KidLock : Behaviour { }
@@ -42,7 +41,7 @@ public class ServicesTests : IDisposable
         var own = ServiceTemplates.All.ToDictionary(t => t.name, t => t.build);
         var foreign = new Dictionary<string, Type>
         {
-            ["LanguageManager"] = typeof(LanguageManager),
+            ["LanguageManager"] = typeof(PlayHouse.Localization.LanguageManager),
             ["AnalyticsManager"] = typeof(AnalyticsManager),
             ["RemoteConfig"] = typeof(InitRemoteConfig),
             ["KidLock"] = typeof(KidLock),

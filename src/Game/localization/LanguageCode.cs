@@ -1,0 +1,29 @@
+namespace PlayHouse.Localization;
+
+/// <summary>The device language; the names appear verbatim in the language files and the composed keys.</summary>
+public enum LanguageCode
+{
+    Afrikaans = 0, Arabic = 1, Basque = 2, Belarusian = 3, Bulgarian = 4, Catalan = 5, Chinese = 6, Czech = 7,
+    Danish = 8, Dutch = 9, English = 10, Estonian = 11, Faroese = 12, Finnish = 13, French = 14, German = 15,
+    Greek = 16, Hebrew = 17, Hungarian = 18, Icelandic = 19, Indonesian = 20, Italian = 21, Japanese = 22,
+    Korean = 23, Latvian = 24, Lithuanian = 25, Norwegian = 26, Polish = 27, Portuguese = 28, Romanian = 29,
+    Russian = 30, SerboCroatian = 31, Slovak = 32, Slovenian = 33, Spanish = 34, Swedish = 35, Thai = 36,
+    Turkish = 37, Ukrainian = 38, Vietnamese = 39, ChineseSimplified = 40, ChineseTraditional = 41,
+    /// <summary>Nothing applied yet.</summary>
+    Unknown = 42,
+}
+
+public static class LanguageCodes
+{
+    /// <summary>The languages the game's files carry, in the files' and the test cycle's order.</summary>
+    public static readonly LanguageCode[] Supported =
+    {
+        LanguageCode.English, LanguageCode.Arabic, LanguageCode.French, LanguageCode.German, LanguageCode.Italian,
+        LanguageCode.Portuguese, LanguageCode.Russian, LanguageCode.Spanish, LanguageCode.Lithuanian,
+        LanguageCode.Danish, LanguageCode.Norwegian, LanguageCode.Swedish, LanguageCode.Turkish,
+    };
+
+    /// <summary>The device language as the platform reports it (both enumerations share their numbers).</summary>
+    public static LanguageCode FromSystem(PlayHouse.Engine.SystemLanguage l)
+        => Enum.IsDefined(typeof(LanguageCode), (int)l) ? (LanguageCode)(int)l : LanguageCode.Unknown;
+}

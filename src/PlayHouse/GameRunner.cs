@@ -1,0 +1,125 @@
+using System.Diagnostics;
+using PlayHouse.App.Automation;
+using PlayHouse.Engine;
+using PlayHouse.Engine.Desktop;
+
+namespace PlayHouse.App;
+
+/// <summary>
+/// The frame loop of the program: window events, the script, one runtime step, drawing — until the
+/// game quits, the window closes or the frame limit is reached; then the final screenshot and dump.
+/// </summary>
+internal sealed class GameRunner : IAutomationHost
+{
+    readonly AppOptions _options;
+    readonly HeadlessHost _host;
+    readonly IFrontend _frontend;
+    ScriptRunner? _script;
+
+    public InputDriver Input => _host.Input;
+
+    GameRunner(AppOptions options, HeadlessHost host, IFrontend frontend)
+    {
+        _options = options; _host = host; _frontend = frontend;
+    }
+
+    public void RequestScreenshot(string path) => _frontend.RequestScreenshot(path);
+    public void ToggleFullScreen() => _frontend.ToggleFullScreen();
+
+    public static int Run(AppOptions options)
+    {
+        var started = Stopwatch.StartNew();
+        if (options.DataDirectory is null) Application.SetDataDirectory(null);
+        var dataDir = options.DataDirectory ?? Application.persistentDataPath;
+        using var host = new HeadlessHost(options.Width, options.Height, dataDir, captureUrls: false);
+        ImageCodec.Current = new SkiaImageCodec();
+        if (options.Language is { } lang) Application.SetSystemLanguageOverride(lang);
+        if (options.Seed is { } seed) RenderModule.Current.RandomSeed = seed;
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        Resources.AddProvider(new ArtProvider(content));
+
+        AppScenes.RegisterAll();
+
+        WavCaptureSink? capture = null;
+        if (options.AudioCapture is { } wav)
+        {
+            capture = new WavCaptureSink(wav);
+            World.Current.GetModule<AudioModule>().AttachSink(capture);
+        }
+
+        IFrontend frontend;
+        try
+        {
+            frontend = options.Headless
+                ? new HeadlessFrontend()
+                : new WindowFrontend(new WindowOptions(options.Width, options.Height, options.FullScreen,
+                    ArtCacheDirectory: Path.Combine(Application.temporaryCachePath, "art")), options.Mute);
+        }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+        {
+            Log.Error($"No window could be opened ({e.Message}); try --headless");
+            return 2;
+        }
+
+        using (frontend)
+        {
+            var runner = new GameRunner(options, host, frontend);
+            if (options.Script is { } scriptFile)
+            {
+                try { runner._script = new ScriptRunner(ScriptParser.Parse(File.ReadAllText(scriptFile), Path.GetFileName(scriptFile)), runner); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log.Error($"Script {scriptFile}: cannot be read ({e.Message}); running without it");
+                }
+            }
+            var sceneName = options.Scene ?? AppScenes.FirstScene;
+            if (!SceneManager.IsRegistered(sceneName))
+            {
+                Log.Error($"Scene \"{sceneName}\" is not registered");
+                return 1;
+            }
+            host.LoadFirstScene(sceneName);
+            runner.Loop(started);
+        }
+        return 0;
+    }
+
+    void Loop(Stopwatch started)
+    {
+        var frames = 0;
+        var firstDrawn = false;
+        while (true)
+        {
+            _frontend.Poll(_host.Input);
+            if (_frontend.CloseRequested) Application.Quit();
+            var dt = _options.FixedStep ?? Math.Clamp(_frontend.LastFrameSeconds, 1f / 240f, 0.1f);
+            _script?.BeforeFrame(dt);
+            _host.Step(dt);
+            _frontend.Render();
+            _frontend.AfterFrame();
+            if (!firstDrawn)
+            {
+                firstDrawn = true;
+                Log.Info($"First frame drawn {started.ElapsedMilliseconds} ms after start");
+            }
+            frames++;
+            if (Application.quitRequested) break;
+            if (_options.Frames is { } max && frames >= max) break;
+        }
+        Finish();
+    }
+
+    void Finish()
+    {
+        if (_options.Screenshot is { } shot)
+        {
+            _frontend.RequestScreenshot(shot);
+            _frontend.Render();
+        }
+        if (_options.DumpScene is { } dump) SceneDump.WriteFile(dump);
+        if (_frontend is WindowFrontend wf)
+            Log.Info($"art cache: {wf.Window.ArtCacheHits} from disk, {wf.Window.ArtCacheMisses} drawn");
+        if (!Application.quitRequested) Application.Quit();
+        Log.Info($"Stopped after {Time.frameCount} frames");
+    }
+}

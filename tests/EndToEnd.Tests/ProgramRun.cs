@@ -1,0 +1,70 @@
+using System.Diagnostics;
+
+namespace PlayHouse.EndToEnd.Tests;
+
+/// <summary>Starts the real executable (under Xvfb when there is no display) and collects what it said.</summary>
+internal static class ProgramRun
+{
+    public sealed record Result(int ExitCode, string Output, string Errors)
+    {
+        public string All => Output + Errors;
+    }
+
+    static string ProgramDll => Path.Combine(AppContext.BaseDirectory, "PlayHouse.dll");
+
+    static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    static string? XvfbRun => FindOnPath("xvfb-run");
+
+    /// <summary>Null when a window can be had, else why not.</summary>
+    public static string? NoDisplayReason =>
+        HasDisplay || XvfbRun is not null ? null : "no X server: DISPLAY is not set and xvfb-run is not installed (apt-get install xvfb xauth)";
+
+    public static Result Start(bool window, params string[] args)
+    {
+        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (window && !HasDisplay)
+        {
+            psi.FileName = XvfbRun!;
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet" }) psi.ArgumentList.Add(a);
+        }
+        else psi.FileName = "dotnet";
+        psi.ArgumentList.Add(ProgramDll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            p.Kill(true);
+            throw new TimeoutException($"PlayHouse {string.Join(' ', args)} did not finish within 90 s");
+        }
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    public static string TempDir()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "playhouse-e2e-" + Guid.NewGuid().ToString("N")[..10]);
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            var f = Path.Combine(dir, name);
+            if (File.Exists(f)) return f;
+        }
+        return null;
+    }
+}
+
+/// <summary>A test that needs a window: skipped, saying why, where no X server can be had.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (ProgramRun.NoDisplayReason is { } why) Skip = why;
+    }
+}

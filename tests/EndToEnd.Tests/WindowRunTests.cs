@@ -1,0 +1,80 @@
+using System.Text.RegularExpressions;
+using SkiaSharp;
+
+namespace PlayHouse.EndToEnd.Tests;
+
+public class WindowRunTests
+{
+    /// <summary>Distinct colours in a coarse grid of the picture: a blank or one-colour frame has one or two.</summary>
+    static int DistinctColours(string png)
+    {
+        using var bitmap = SKBitmap.Decode(png);
+        Assert.NotNull(bitmap);
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < bitmap.Height; y += 8)
+            for (var x = 0; x < bitmap.Width; x += 8)
+                colours.Add((uint)bitmap.GetPixel(x, y));
+        return colours.Count;
+    }
+
+    [WindowFact]
+    public void ScriptTapsTheButtonAndTheScreenshotsShowTheScene()
+    {
+        var dir = ProgramRun.TempDir();
+        var script = Path.Combine(dir, "play.txt");
+        File.WriteAllText(script, """
+            # press the burst button at the bottom centre, like a finger would
+            wait 0.3
+            tap 0.5 0.92
+            frames 5
+            screenshot mid.png
+            drag 0.2 0.5 0.8 0.5 0.3
+            key escape
+            log done
+            """.Replace("mid.png", Path.Combine(dir, "mid.png")));
+        var shot = Path.Combine(dir, "end.png");
+        var run = ProgramRun.Start(true, "--scene", "DesktopTest", "--size", "960x540", "--script", script, "--frames", "60", "--fixed-step", "0.02",
+            "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"), "--mute");
+
+        Assert.True(run.ExitCode == 0, run.All);
+        Assert.Contains("test scene: button clicked (1)", run.All);
+        Assert.Contains("script: done", run.All);
+        Assert.DoesNotContain("[error]", run.All);
+        foreach (var png in new[] { shot, Path.Combine(dir, "mid.png") })
+        {
+            Assert.True(File.Exists(png), $"{png} missing\n{run.All}");
+            using (var b = SKBitmap.Decode(png)) Assert.Equal((960, 540), (b.Width, b.Height));
+            Assert.True(DistinctColours(png) > 50, $"{png} looks blank");
+        }
+    }
+
+    [WindowFact]
+    public void ThousandSpritesOfOneAtlasTakeFewDrawCallsAndTheArtCacheIsUsedTheSecondTime()
+    {
+        var dir = ProgramRun.TempDir();
+        string[] Args() => new[] { "--scene", "DesktopSpriteField", "--frames", "8", "--data-dir", Path.Combine(dir, "data"), "--mute" };
+        var cold = ProgramRun.Start(true, Args());
+        Assert.True(cold.ExitCode == 0, cold.All);
+        var m = Regex.Match(cold.All, @"draw calls per frame: (\d+)");
+        Assert.True(m.Success, cold.All);
+        Assert.InRange(int.Parse(m.Groups[1].Value), 1, 9);
+
+        var cache = Path.Combine(dir, "data", "cache", "art");
+        Assert.NotEmpty(Directory.GetFiles(cache, "*.png"));
+        var warm = ProgramRun.Start(true, Args());
+        Assert.True(warm.ExitCode == 0, warm.All);
+        Assert.Contains("art cache: 1 from disk, 0 drawn", warm.All);
+    }
+
+    [WindowFact]
+    public void TheGameOpensItsWindowAndShowsItsFirstScreen()
+    {
+        var dir = ProgramRun.TempDir();
+        var shot = Path.Combine(dir, "start.png");
+        var run = ProgramRun.Start(true, "--frames", "120", "--fixed-step", "0.02", "--screenshot", shot,
+            "--data-dir", Path.Combine(dir, "data"), "--mute");
+        Assert.True(run.ExitCode == 0, run.All);
+        Assert.Contains("First frame drawn", run.All);
+        Assert.True(DistinctColours(shot) > 50, $"{shot} looks blank");
+    }
+}
