@@ -25,6 +25,7 @@ public static class GameEntry
         ServiceTemplates.Register();
         LanguageManagerTemplate.Register();
         OnlineServiceTemplates.Register();
+        SoundTemplates.Register(s_Sounds);
 
         SceneManager.RegisterScene(FirstSceneBuilder.Name, FirstSceneBuilder.Build);
         SceneManager.RegisterScene(StartSceneBuilder.Name, StartSceneBuilder.Build);
