@@ -69,6 +69,20 @@ public class HouseTouchTests : IDisposable
     }
 
     [Fact]
+    public void ATapWhileTheViewGlidesToAFloorKeepsThatFloor()
+    {
+        var r = Enter();
+        var from = r.Screen(Wall(r));
+        r.Drag(1, from, from + new Vector2(0f, 1.5f * r.PixelsPerUnit));
+        Assert.Equal(1, r.Moving.currentFloor);
+        r.Wait(0.06f);
+        r.Tap(2, from);
+        r.Settle();
+        Assert.Equal(1, r.Moving.currentFloor);
+        Assert.Equal(HouseBuilder.ViewY(1), r.CameraPosition.y, 1);
+    }
+
+    [Fact]
     public void ASidewaysDragScrollsAndStaysInsideTheHouse()
     {
         var r = Enter(2, 1.8f);
