@@ -245,6 +245,19 @@ public class HouseTouchTests : IDisposable
     }
 
     [Fact]
+    public void TheExitButtonLeavesTheHouseDroppingWhatIsCarried()
+    {
+        var r = Enter();
+        var item = r.Thing("Toy", Wall(r) + new Vector3(0f, 0f, -10f), new Vector2(0.8f, 0.8f)).AddComponent<CarriedItem>();
+        r.Host.Step();
+        r.Down(1, r.Screen(item.transform.position));
+        r.TapOverlay("GameExit");
+        Assert.Equal(1, item.drops);
+        Assert.Equal(0, r.Moving.dragCount);
+        r.Shell.UntilState<PlayHouse.App.LevelSelectState>();
+    }
+
+    [Fact]
     public void FloorRectanglesAnswerWhichFloorAPointIsOn()
     {
         var r = Enter();
