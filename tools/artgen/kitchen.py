@@ -219,7 +219,7 @@ def counter():
     counter_top(s, w * 100)
     s.shape(E(60, 8, 36, 4), METAL_DARK, shade=False)
     save(s)
-    t = Pic('kitchen_tap', 0.45, 0.5, desc='Kitchen tap; the water comes out at 0.08 from the left, 0.28 above the pivot.', group=K)
+    t = Pic('kitchen_tap', 0.45, 0.5, desc='Kitchen tap; the water comes out at 0.1 from the left, 0.28 above the pivot.', group=K)
     t.stroke('M 30 46 L 30 12 Q 30 4 20 4 Q 10 4 10 14 L 10 20', METAL, 7)
     t.shape(R(22, 42, 16, 6, 3), METAL_DARK, shade=False)
     t.shape(R(34, 26, 8, 6, 3), CORAL, shade=False)
@@ -236,7 +236,7 @@ def counter():
 
 def wall_cupboard():
     w, h = 1.2, 0.85
-    p = Pic('wall_cupboard', w, h, desc='Wall cupboard with a shelf inside (0.38 up from its bottom); door pictures share its canvas.', group=K)
+    p = Pic('wall_cupboard', w, h, desc='Wall cupboard with a shelf inside (0.45 up from its bottom); door pictures share its canvas.', group=K)
     p.shape(R(4, 4, 112, 78, 8), WOOD)
     p.shape(R(12, 12, 96, 62, 6), darken(WOOD, 0.35), sh=(4, 4))
     p.shape(R(12, 40, 96, 5, 2), WOOD_DARK, shade=False)

@@ -91,7 +91,7 @@ def curtains():
 
 
 def dresser():
-    p = pic('dresser', 1.4, 1.05, 'Dresser with three drawer openings; each drawer is dresser_drawer, placed at 0.2, 0.5 and 0.8 above the dresser\'s bottom (centre x).', PB)
+    p = pic('dresser', 1.4, 1.05, 'Dresser with three drawer openings; each drawer is dresser_drawer, placed at 0.22, 0.48 and 0.74 above the dresser\'s bottom (centre x).', PB)
     p.shape(R(4, 4, 132, 14, 6), WOOD_LIGHT, sh=(0, 3))
     p.shape(R(8, 16, 124, 80, 6), WOOD)
     for y in (20, 46, 72):
@@ -106,7 +106,7 @@ def dresser():
 
 def wardrobe():
     w, h = 1.7, 2.7
-    p = pic('wardrobe', w, h, 'Wardrobe with its open inside: a rail at 2.2 and two shelves for boxes at 0.45 and 1.05; door pictures share its canvas.', PB)
+    p = pic('wardrobe', w, h, 'Wardrobe with its open inside: a rail at 2.2 and two shelves for boxes at 0.52 and 1.12; door pictures share its canvas.', PB)
     p.shape(R(4, 10, 162, 252, 12), WOOD)
     p.shape(R(4, 2, 162, 16, 6), WOOD_DARK, sh=(0, 3))
     p.shape(R(16, 24, 138, 230, 8), darken(WOOD, 0.45), sh=(6, 6))
@@ -138,7 +138,7 @@ def wardrobe():
 
 
 def hat_stand():
-    p = pic('hat_stand', 0.9, 2.1, 'Hat stand; its hooks at 1.95 (left and right) and 1.7 are the drop places for hats, glasses and the bow tie.', PB)
+    p = pic('hat_stand', 0.9, 2.1, 'Hat stand; its hooks at 1.92 (left and right) and 1.62 are the drop places for hats, glasses and the bow tie.', PB)
     p.shape(E(45, 202, 36, 6), WOOD_DARK, shade=False)
     p.stroke('M 45 200 L 45 20', WOOD, 8)
     p.stroke('M 45 40 Q 20 34 14 18 M 45 40 Q 70 34 76 18 M 45 64 Q 24 60 20 48 M 45 64 Q 66 60 70 48', WOOD, 6)
@@ -251,7 +251,7 @@ def kids_room():
     for y in (100, 140):
         bb.stroke('M 196 %d L 226 %d' % (y, y), WOOD, 5)
     save(bb)
-    ts = pic('toy_shelf', 1.5, 1.45, 'Open toy shelf with three boards at 0.05, 0.5 and 0.95 (0.45 apart), top at 1.4; toys stand on them.', KR)
+    ts = pic('toy_shelf', 1.5, 1.45, 'Open toy shelf with board tops at 0.11, 0.53 and 0.98 (about 0.45 apart), top at 1.43; toys stand on them.', KR)
     ts.shape(R(4, 4, 14, 138, 5), CORAL)
     ts.shape(R(132, 4, 14, 138, 5), CORAL)
     ts.shape(R(18, 10, 114, 128, 0), lighten(CORAL, 0.55), shade=False, outline=False)
@@ -439,7 +439,7 @@ def living_room():
         fl.stroke('M 40 184 L 40 50', METAL_DARK, 5)
         fl.shape(P('M 10 54 L 22 10 L 58 10 L 70 54 Z', (5, 5)), SUN if on else lighten(CORAL, 0.35))
         save(fl)
-    bs = pic('bookshelf', 1.5, 2.2, 'Bookshelf; boards at 0.1, 0.55, 1.0, 1.45 and 1.9 up (0.45 apart). Books are separate items.', LR)
+    bs = pic('bookshelf', 1.5, 2.2, 'Bookshelf; boards whose tops are at 0.16, 0.61, 1.06, 1.51 and 1.96 up (0.45 apart). Books are separate items.', LR)
     bs.shape(R(4, 4, 142, 212, 8), WOOD)
     bs.shape(R(14, 14, 122, 196, 4), darken(WOOD, 0.3), shade=False)
     for y in (24, 69, 114, 159, 204):

@@ -127,7 +127,8 @@ public class AppFlowTests : IDisposable
 
         run.Back();
         run.Click(dialog.m_ConfirmButton!);
-        Assert.True(Application.quitRequested);
+        // The game ends once the button's click has been heard.
+        Assert.True(run.Host.StepUntil(() => Application.quitRequested, 1f));
     }
 
     [Fact]
