@@ -100,7 +100,8 @@ internal sealed class GameRunner : IAutomationHost
             if (!firstDrawn)
             {
                 firstDrawn = true;
-                Log.Info($"First frame drawn {started.ElapsedMilliseconds} ms after start");
+                var sinceProcess = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                Log.Info($"First frame drawn {sinceProcess:0} ms after the process started ({started.ElapsedMilliseconds} ms after Main)");
             }
             frames++;
             if (Application.quitRequested) break;
