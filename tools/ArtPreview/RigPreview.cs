@@ -31,7 +31,7 @@ internal static class RigPreview
     }
 
     // One figure with its feet (or seat) on the ground line at (cx, ground).
-    private static void Figure(SKCanvas c, Rig r, float cx, float ground, float swing, bool holding, bool seated, string mouth, bool eyesClosed)
+    private static void Figure(SKCanvas c, Rig r, float cx, float ground, float swing, bool holding, bool seated, string mouth, bool eyesClosed, bool lying = false)
     {
         float rest = r.Json.GetProperty("restArm").GetSingle();
         var (sl, sr, hl, hr, neck) = (r.At("shoulderLeft"), r.At("shoulderRight"), r.At("hipLeft"), r.At("hipRight"), r.At("neck"));
@@ -40,6 +40,15 @@ internal static class RigPreview
         c.Save();
         c.Translate(cx * 100, -cy * 100);
         c.RotateDegrees(-swing * 0.1f);
+        if (lying)
+        {
+            // On its back with the head to the left: the left bent leg's sprite flip undoes the
+            // mirrored limb, so both knees point the same way (up).
+            c.Translate(0, -(cy - ground - 0.35f) * 100);
+            c.RotateDegrees(-90);
+            seated = false;
+            legPart = "leg_bent";
+        }
         SvgArt.Place(c, r.Parts[legPart], hl.X, hl.Y, seated ? 0 : swing, mirror: seated);
         SvgArt.Place(c, r.Parts[legPart], hr.X, hr.Y, seated ? 0 : swing);
         SvgArt.Place(c, r.Parts["body"], 0, 0, 0);
@@ -91,7 +100,7 @@ internal static class RigPreview
         var rig = rigs[0]!;
         var mouths = rig.Json.GetProperty("mouths").EnumerateArray().Select(m => m.GetString()!).ToArray();
         const float poseWidth = 2.4f;
-        int poses = 4 + mouths.Length;
+        int poses = 5 + mouths.Length;
         const int columns = 6;
         using var sheet = SKSurface.Create(new SKImageInfo((int)(poseWidth * 100 * columns * zoom), (int)(height * 100 * ((poses + columns - 1) / columns) * zoom)));
         var canvas = sheet.Canvas;
@@ -107,7 +116,8 @@ internal static class RigPreview
                 case 1: Figure(canvas, rig, cx, ground, -40, false, false, "mouth_laughing", true); break;
                 case 2: Figure(canvas, rig, cx, ground, 0, true, false, "mouth_open", false); break;
                 case 3: Figure(canvas, rig, cx, ground, 0, true, true, "mouth_chewing", false); break;
-                default: Figure(canvas, rig, cx, ground, 0, false, false, mouths[i - 4], mouths[i - 4] == "mouth_sleep"); break;
+                case 4: Figure(canvas, rig, cx, ground, 0, false, false, "mouth_sleep", true, lying: true); break;
+                default: Figure(canvas, rig, cx, ground, 0, false, false, mouths[i - 5], mouths[i - 5] == "mouth_sleep"); break;
             }
         }
         SvgArt.SavePng(sheet, outPath);

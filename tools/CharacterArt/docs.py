@@ -140,8 +140,9 @@ Each joint is a round end centred on the pivot, so a limb can swing ±50° witho
   wonder, joy in the bath, surprise for a hat, sniffing, clean_teeth after brushing, sleep in bed).
 - Shared pictures in `common/`: `crumb.svg` (white, tint it with the food's colour), `sleep_z.svg`
   and `sleep_bubble.svg` for the sleep particles.
-- `characters.json` beside this file holds the same numbers for code (per character: `files` with
-  size and pivot, `attach`, `restArm`, `height`).
+- `characters.json` beside this file holds the same numbers for code (per character: `kind`,
+  `files` with size and pivot, `attach`, `restArm` in degrees, `height`; `parts` and `mouths`
+  are the short lists the preview tool reads).
 
 """
 

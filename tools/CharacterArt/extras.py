@@ -5,7 +5,7 @@ from svgkit import Picture, rounded_poly, ellipse
 def build(folder):
     # A crumb is white so that the particle colour (the food's colour) tints it.
     pic = Picture("crumb", (-7, -7, 7, 7))
-    pic.shape("crumb", rounded_poly([(-5, -3), (1, -5.5), (5, -1), (3, 4.5), (-3, 4)], 2), "#FFFFFF", shade=0.1, offset=1.2, stroke=1.2, outline_color="#D8D8D8")
+    pic.shape("crumb_shape", rounded_poly([(-5, -3), (1, -5.5), (5, -1), (3, 4.5), (-3, 4)], 2), "#FFFFFF", shade=0.1, offset=1.2, stroke=1.2, outline_color="#D8D8D8")
     pic.save(folder)
     # The sleeping letter drawn as a shape, soft blue with a white edge so it reads on any wall.
     pic = Picture("sleep_z", (-16, -16, 16, 16))

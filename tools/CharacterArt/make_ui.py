@@ -62,7 +62,7 @@ def buttons():
     round_button("button_confirm", 180, LIME, check)
 
     def back(pic, r):
-        k = r * 0.4
+        k = r * 0.52
         icon_shape(pic, "arrow", [rounded_poly([(-k, 0), (0, -k * 0.9), (0, -k * 0.35), (k, -k * 0.35), (k, k * 0.35), (0, k * 0.35), (0, k * 0.9)], 5)],
                    outline=darker(BLUE, 0.4))
     round_button("button_back", 120, BLUE, back)
@@ -100,9 +100,9 @@ def buttons():
     round_button("button_music_off", 120, VIOLET, lambda pic, r: note(pic, r, True))
 
     def faces(pic, r):
-        for i, (x, y, s, skin, hair) in enumerate(((-r * 0.34, r * 0.08, r * 0.26, "#F6C9A0", "#6B4226"),
-                                                   (r * 0.34, r * 0.08, r * 0.26, "#B9784F", "#3B2A22"),
-                                                   (0, r * 0.2, r * 0.3, "#E3A87A", "#C48A45"))):
+        for i, (x, y, s, skin, hair) in enumerate(((-r * 0.4, -r * 0.08, r * 0.3, "#F6C9A0", "#6B4226"),
+                                                   (r * 0.4, -r * 0.08, r * 0.3, "#B9784F", "#3B2A22"),
+                                                   (0, r * 0.16, r * 0.36, "#E3A87A", "#C48A45"))):
             pic.shape("hair%d" % i, ellipse(x, y - s * 0.25, s * 1.05, s * 0.95), hair, shade=0.1, offset=2, stroke=3)
             pic.shape("face%d" % i, ellipse(x, y + s * 0.1, s * 0.85, s * 0.8), skin, shade=0.1, offset=2, stroke=3)
             for ex in (-1, 1):
@@ -271,9 +271,8 @@ def word_width(text, scale):
     return sum((WIDTH[ch] + 40) * scale for ch in text) - 40 * scale
 
 
-def logo():
-    pic = Picture("logo", (-500, -350, 500, 330))
-    # The house.
+def house(pic):
+    """The friendly house of the logo, its door at the origin's bottom."""
     pic.flat("ground_shadow", ellipse(0, 60, 330, 26), "#6FB04A", opacity=0.5)
     pic.shape("chimney", rrect(120, -250, 54, 110, 10), CORAL, offset=6, stroke=UI_STROKE)
     pic.shape("walls", rrect(-210, -130, 420, 190, 26), "#FFF1B8", offset=16, stroke=UI_STROKE)
@@ -289,10 +288,15 @@ def logo():
         for j, dx in enumerate((-30, 0, 30)):
             pic.flat("flower%d%d" % (i, j), circle((x + dx, -30), 10), (PINK, SUN, VIOLET)[j])
     pic.flat("smoke", [circle((150, -280), 18), circle((175, -312), 14), circle((205, -330), 10)], "#FFFFFF", opacity=0.85)
+
+
+def logo():
+    pic = Picture("logo", (-500, -350, 500, 330))
+    house(pic)
     # The name.
     s1, s2 = 0.95, 0.95
-    word(pic, "play", "PLAY", -word_width("PLAY", s1) / 2 - 175, 88, s1, [CORAL, SUN, TEAL, BLUE])
-    word(pic, "house", "HOUSE", -word_width("HOUSE", s2) / 2 + 120, 198, s2, [VIOLET, PINK, LIME, SUN, CORAL])
+    word(pic, "play", "PLAY", -word_width("PLAY", s1) / 2 - 200, 84, s1, [CORAL, SUN, TEAL, BLUE])
+    word(pic, "house", "HOUSE", -word_width("HOUSE", s2) / 2 + 130, 205, s2, [VIOLET, PINK, LIME, SUN, CORAL])
     pic.save(OUT)
 
 
@@ -432,10 +436,15 @@ def backgrounds():
                 for col in range(-9, 10):
                     x = col * 150 + (75 if row % 2 else 0)
                     y = row * 170
+                    if (x / 440.0) ** 2 + ((y + 20) / 330.0) ** 2 < 1:
+                        continue    # leave room for the house in the middle
                     c = (CORAL, TEAL, BLUE, VIOLET, PINK, LIME)[k % 6]
                     k += 1
                     pic.flat("house%d" % k, [rounded_poly([(x - 30, y - 6), (x, y - 34), (x + 30, y - 6), (x + 30, y + 28), (x - 30, y + 28)], 6)], c, opacity=0.35)
                     pic.flat("door%d" % k, rrect(x - 8, y + 6, 16, 22, 6), "#FFF8EE", opacity=0.7)
+            pic.raw('<g id="centre_house" transform="translate(0 40)">')
+            house(pic)
+            pic.raw("</g>")
         pic.save(OUT)
 
 

@@ -342,10 +342,11 @@ def head(p):
             pic.shape("hair_%s" % ("l" if sx < 0 else "r"), [ellipse(sx * (fw / 2 - 2), cy - 6, 6.5, 9), ellipse(sx * (fw / 2 - 6), cy - 13, 6, 5)], hair, offset=2)
         pic.flat("shine", ellipse(-fw * 0.18, cy - fh * 0.36, fw * 0.12, fh * 0.05), lighter(p.skin, 0.3))
     elif p.hair_style == "curl":
-        pic.shape("curl", "M-2 %sQ-10 %s -2 %sQ8 %s 6 %sQ4 %s 1 %sQ-1 %s 2 %sQ4 %s 1 %sZ" % (
-            ht + 16, ht + 4, ht, ht + 2, ht + 9, ht + 13, ht + 12, ht + 10, ht + 8, ht + 4, ht + 16), hair, shade=0, stroke=2)
-        pic.line("wisp", "M-10 %sQ-6 %s -3 %s" % (ht + 14, ht + 9, ht + 14), hair, 2)
-
+        curl = "M-4 %sQ-10 %s -3 %sQ6 %s 7 %sQ7 %s 1 %sQ-2 %s 0 %s" % (
+            n(ht + 15), n(ht + 5), n(ht + 1), n(ht - 1), n(ht + 6), n(ht + 11), n(ht + 10), n(ht + 8), n(ht + 6))
+        pic.line("curl_edge", curl, darker(hair, 0.35), 7)
+        pic.line("curl", curl, hair, 4)
+        pic.line("wisp", "M-12 %sQ-8 %s -5 %s" % (n(ht + 15), n(ht + 10), n(ht + 15)), hair, 2)
     # Eyes, brows, nose, cheeks.
     ex = fw * (0.21 if child else 0.2)
     ey = cy + fh * 0.04
@@ -356,6 +357,8 @@ def head(p):
         brow_y = ey - ery - (4 if p.hair_style != "bald" else 5)
         bw = 3.2 if p.hair_style == "bald" else 2.2
         brow_c = darker(p.hair, 0.3) if p.hair != "#D8D8D8" else "#A9A9A9"
+        if getattr(p, "baby", False):
+            brow_c, bw = darker(p.skin, 0.25), 1.5
         pic.line("brow_" + tag, "M%s %sQ%s %s %s %s" % (sx * (ex - erx), brow_y + 1.5, sx * ex, brow_y - 2, sx * (ex + erx), brow_y + 1), brow_c, bw)
         if p.lashes:
             pic.line("lash_" + tag, "M%s %sl%s -3" % (sx * (ex + erx * 0.9), ey - ery * 0.55, sx * 3.5), "#4A3B35", 1.5)

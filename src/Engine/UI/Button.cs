@@ -1,7 +1,7 @@
 namespace PlayHouse.Engine;
 
 /// <summary>Runs <see cref="onClick"/> when a pointer goes down and up on it while it is interactable.</summary>
-public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     public sealed class ButtonClickedEvent : UIEvent { }
 

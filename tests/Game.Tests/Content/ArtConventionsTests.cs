@@ -26,11 +26,11 @@ public class ArtConventionsTests
 
     private static float F(string s) => float.Parse(s, CultureInfo.InvariantCulture);
 
-    public static TheoryData<string> Folders => new() { "characters", "ui" };
+    public static TheoryData<string> Folders => new() { "characters", "ui", "house", "items" };
 
     [Theory]
     [MemberData(nameof(Folders))]
-    public void Every_picture_has_pixel_viewbox_pivot_and_only_vector_content(string folder)
+    public void Every_picture_has_pixel_viewbox_pivot_unique_ids_and_only_vector_content(string folder)
     {
         var files = Directory.GetFiles(Path.Combine(ArtRoot(), folder), "*.svg", SearchOption.AllDirectories);
         Assert.NotEmpty(files);
@@ -49,6 +49,8 @@ public class ArtConventionsTests
                 problems.Add($"{name}: data-pivot must be two fractions");
             foreach (var bad in Forbidden)
                 if (root.Descendants(Svg + bad).Any()) problems.Add($"{name}: contains <{bad}>");
+            var ids = root.DescendantsAndSelf().Select(e => (string?)e.Attribute("id")).Where(id => id is not null).ToList();
+            if (ids.Count != ids.Distinct(StringComparer.Ordinal).Count()) problems.Add($"{name}: repeated id");
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
