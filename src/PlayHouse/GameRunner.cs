@@ -34,7 +34,11 @@ internal sealed class GameRunner : IAutomationHost
         using var host = new HeadlessHost(options.Width, options.Height, dataDir, captureUrls: false);
         ImageCodec.Current = new SkiaImageCodec();
         if (options.Language is { } lang) Application.SetSystemLanguageOverride(lang);
-        if (options.Seed is { } seed) RenderModule.Current.RandomSeed = seed;
+        if (options.Seed is { } seed)
+        {
+            EngineRandom.InitState(seed);
+            RenderModule.Current.RandomSeed = seed;
+        }
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         Resources.AddProvider(new ArtProvider(content));
 
