@@ -12,7 +12,7 @@ public sealed class ParticleSystemRenderer : Renderer
     {
         get
         {
-            if (!_system.IsAlive()) _system = GetComponent<ParticleSystem>();
+            if (!EngineObjectExtensions.IsAlive(_system)) _system = GetComponent<ParticleSystem>();
             return _system;
         }
     }

@@ -63,6 +63,8 @@ public sealed class RenderModule : WorldModule
         _renderers[i] = last;
         last.registrySlot = i + 1;
         _renderers.RemoveAt(_renderers.Count - 1);
+        // When r was the last one the swap gave it its slot back; it is out of the list now.
+        r.registrySlot = 0;
     }
     internal void AddParticleSystem(ParticleSystem p) { if (!_particles.Contains(p)) _particles.Add(p); }
     internal void RemoveParticleSystem(ParticleSystem p) => _particles.Remove(p);

@@ -1,4 +1,5 @@
 using PlayHouse.Engine;
+using PlayHouse.Localization;
 
 namespace PlayHouse.App;
 
@@ -19,7 +20,7 @@ public class Services : InstanceComponent<Services>
         // Managers that live in other parts of the game are taken as the behaviour on their
         // template's root; their templates come with them.
         AddObject(GetObject<GuiElementsManager>("GuiElementsManager", m_SystemParent));
-        AddObject(GetObject<Behaviour>("LanguageManager", m_SystemParent));
+        AddObject(GetObject<LanguageManager>("LanguageManager", m_SystemParent));
         AddObject(GetObject<Behaviour>("AnalyticsManager", m_SystemParent));
         AddObject(GetObject<Behaviour>("RemoteConfig", m_SystemParent));
         AddObject(GetObject<Behaviour>("KidLock", m_GuiParent));

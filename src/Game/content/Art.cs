@@ -13,6 +13,7 @@ public static class Art
     private static Sprite? s_Disc;
     private static Sprite? s_Box;
     private static Sprite? s_Triangle;
+    private static Sprite? s_Square;
 
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "content", "art");
 
@@ -32,6 +33,9 @@ public static class Art
 
     /// <summary>A white box one unit square with round corners.</summary>
     public static Sprite Box => s_Box ??= MakeShape("box", 0.22f);
+
+    /// <summary>A plain white square one unit across, for covers stretched over the whole window.</summary>
+    public static Sprite Square => s_Square ??= MakeShape("square", 0f);
 
     /// <summary>A white triangle pointing up, one unit wide and tall (roofs, the play sign).</summary>
     public static Sprite Triangle => s_Triangle ??= MakeTriangle();
@@ -66,8 +70,8 @@ public static class Art
                 float dx = Math.Max(Math.Max(r - px, px - (ShapePixels - r)), 0f);
                 float dy = Math.Max(Math.Max(r - py, py - (ShapePixels - r)), 0f);
                 float outside = MathF.Sqrt(dx * dx + dy * dy) - r;
-                // One pixel of soft edge instead of jagged steps.
-                float coverage = Math.Clamp(0.5f - outside, 0f, 1f);
+                // One pixel of soft edge instead of jagged steps; a square has no edge to soften.
+                float coverage = r > 0f ? Math.Clamp(0.5f - outside, 0f, 1f) : 1f;
                 pixels[y * ShapePixels + x] = new Color32(255, 255, 255, (byte)(coverage * 255));
             }
         texture.SetPixels32(pixels);

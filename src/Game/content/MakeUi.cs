@@ -1,3 +1,4 @@
+using PlayHouse.Localization;
 using PlayHouse.Engine;
 
 namespace PlayHouse.Content;
@@ -39,19 +40,21 @@ public static class MakeUi
         image.sprite = sprite;
         image.color = color;
         image.raycastTarget = raycastTarget;
-        image.preserveAspect = sprite != null && sprite != Art.Box;
+        // Drawn pictures keep their shape; the plain shapes stretch to the element.
+        image.preserveAspect = sprite?.texture.sourcePath != null;
         return go;
     }
 
     public static GameObject Label(this GameObject go, string textKey, int fontSize, Color color)
     {
         var text = go.AddComponent<Text>();
-        text.text = UiTexts.Get(textKey);
+        text.text = textKey; // the key: the localised text replaces it in the player's language
         text.fontSize = fontSize;
         text.color = color;
         text.alignment = TextAnchor.MiddleCenter;
         text.fontStyle = FontStyle.Bold;
         text.raycastTarget = false;
+        go.AddComponent<LocalizedText>();
         return go;
     }
 

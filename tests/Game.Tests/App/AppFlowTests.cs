@@ -15,6 +15,14 @@ public class AppFlowTests : IDisposable
 
     private static bool Active(string path) => GameObject.Find(path) != null;
 
+    /// <summary>Every picture of the start screens is handed to the drawing again after the house hid them.</summary>
+    private static void AssertStartScreenIsDrawn()
+    {
+        var drawn = RenderModule.Current.Renderers;
+        foreach (var renderer in GameObject.Find("StartRoot")!.GetComponentsInChildren<SpriteRenderer>())
+            Assert.Contains(renderer, drawn);
+    }
+
     [Fact]
     public void StartScreenFloorSelectionHouseAndBackAgain()
     {
@@ -46,6 +54,7 @@ public class AppFlowTests : IDisposable
         Assert.True(Active("StartRoot"));
         Assert.False(Active("Root/Main Camera"));
         Assert.True(run.Start.tydyUpButton!.gameObject.activeSelf);
+        AssertStartScreenIsDrawn();
 
         run.Back();
         Assert.IsType<IntroState>(run.State);
@@ -118,7 +127,8 @@ public class AppFlowTests : IDisposable
 
         run.Back();
         run.Click(dialog.m_ConfirmButton!);
-        Assert.True(Application.quitRequested);
+        // The game ends once the button's click has been heard.
+        Assert.True(run.Host.StepUntil(() => Application.quitRequested, 1f));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using PlayHouse.Localization;
+using Lumo.Services.Sound;
 using PlayHouse.App;
 using PlayHouse.Engine;
 using PlayHouse.House.Interaction;
@@ -36,7 +38,8 @@ public static class StartSceneBuilder
 
     public static void Build()
     {
-        var root = Make.Object("StartRoot").At(0f, RootY, 0f).Layer(Layers.Overlay);
+        var root = Make.Object("StartRoot").At(0f, RootY, 0f).Layer(Layers.Overlay)
+            .With<MusicTrack>(m => m.m_Sound = SoundNames.StartScreenMusic);
         var camera = Make.Object("StartCamera", root).At(0f, 0f, -10f).Add<Camera>(c =>
         {
             c.orthographicSize = ViewSize;
@@ -57,6 +60,7 @@ public static class StartSceneBuilder
         if (title.ArtPicture("ui/logo", 6.4f, 3f) == null)
             TitleText(title.Shape(Art.Box, 7.5f, 2.2f, Palette.Coral));
         start.playButton = PlayButtonObject(intro, start);
+        MusicButton(intro);
 
         for (int floor = 0; floor < 4; floor++)
         {
@@ -109,14 +113,14 @@ public static class StartSceneBuilder
         // The box is stretched; the text must not be.
         Make.Object("Name", title.transform.parent!).Layer(Layers.Overlay).At(0f, 0f, -0.1f).With<TextMesh>(t =>
         {
-            t.text = UiTexts.Get(UiTexts.Title);
+            t.text = UiTexts.Title;
             t.fontSize = 110;
             t.characterSize = 0.1f;
             t.anchor = TextAnchor.MiddleCenter;
             t.alignment = TextAlignment.Center;
             t.color = Palette.TextLight;
             t.sortingOrder = 1;
-        });
+        }).With<LocalizedText>();
     }
 
     private static GameButton PlayButtonObject(GameObject intro, StartScene start)
@@ -131,6 +135,7 @@ public static class StartSceneBuilder
                 .Sprite(Art.Triangle, Palette.TextLight, order: 1).transform.localEulerAngles = new Vector3(0f, 0f, -90f);
         }
         var button = go.AddComponent<GameButton>();
+        go.With<ButtonSound>();
         go.With<PlayButtonBehaviour>(b => b.image = image);
         go.With<PlayButton>(p => p.startScene = start);
         Dock(go, GuiKeys.Dock, null);
@@ -152,6 +157,7 @@ public static class StartSceneBuilder
         }
         var button = go.AddComponent<GameButton>();
         button.id = "floor" + (floor + 1);
+        go.With<ButtonSound>();
         go.With<ButtonBehavior>(b => { b.image = image; b.ScaleOnPress = new Vector3(0.95f, 0.92f, 1f); });
         Dock(go, GuiKeys.Floor, GuiKeys.Dock);
         return button;
@@ -163,9 +169,28 @@ public static class StartSceneBuilder
         go.AddComponent<CircleCollider2D>().radius = CornerRadius;
         var image = go.Picture(art, 2 * CornerRadius, 2 * CornerRadius, Art.Disc, fallback);
         var button = go.AddComponent<GameButton>();
+        go.With<ButtonSound>();
         go.With<ButtonBehavior>(b => b.image = image);
         Dock(go, key, GuiKeys.Dock);
         return button;
+    }
+
+    /// <summary>The music switch in the start view's top-left corner; the picture shows whether music is on.</summary>
+    private static void MusicButton(GameObject intro)
+    {
+        var go = Make.Object("MusicButton", intro).Layer(Layers.Overlay).At(-CornerX, CornerY, -0.5f);
+        go.AddComponent<CircleCollider2D>().radius = CornerRadius;
+        var image = go.Picture("ui/button_music_on", 2 * CornerRadius, 2 * CornerRadius, Art.Disc, Palette.Sun);
+        go.AddComponent<GameButton>().id = "music";
+        go.With<ButtonSound>();
+        go.With<ButtonBehavior>(b => b.image = image);
+        go.With<MusicSwitch>(m =>
+        {
+            m.m_Picture = image.GetComponent<SpriteRenderer>();
+            m.m_OnSprite = Art.Svg("ui/button_music_on");
+            m.m_OffSprite = Art.Svg("ui/button_music_off");
+        });
+        Dock(go, GuiKeys.Dock, null);
     }
 
     // Beside the tidy-up button rather than under it: the button hides 0.1 s after the burst.

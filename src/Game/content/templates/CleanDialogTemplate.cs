@@ -18,7 +18,7 @@ public static class CleanDialogTemplate
         var dialog = root.AddComponent<CleanDialog>();
         var canvas = MakeUi.Canvas("Canvas", root.transform, SortingOrder);
 
-        var dim = MakeUi.Stretched("Dim", canvas).Image(Art.Box, new Color(0.1f, 0.08f, 0.07f, 0.55f));
+        var dim = MakeUi.Stretched("Dim", canvas).Image(Art.Square, new Color(0.1f, 0.08f, 0.07f, 0.55f));
         var confirm = MakeUi.Stretched("Confirm", canvas);
         var box = DialogBox.Build(confirm, illustrated ? "ui/dialog_panel" : null);
         MakeUi.Element("Question", box, 0f, 225f, 900f, 130f).Label(UiTexts.TidyUpQuestion, 68, Palette.TextDark);

@@ -15,7 +15,7 @@ public static class ExitDialogTemplate
         var canvas = MakeUi.Canvas("Canvas", root.transform, SortingOrder);
         var panel = MakeUi.Stretched("Panel", canvas);
         // The dim layer catches every touch, so nothing behind the dialog reacts.
-        panel.Image(Art.Box, new Color(0.1f, 0.08f, 0.07f, 0.55f));
+        panel.Image(Art.Square, new Color(0.1f, 0.08f, 0.07f, 0.55f));
 
         var box = DialogBox.Build(panel, "ui/dialog_panel");
         MakeUi.Element("Question", box, 0f, 225f, 900f, 130f).Label(UiTexts.ExitQuestion, 68, Palette.TextDark);

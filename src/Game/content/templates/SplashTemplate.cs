@@ -1,3 +1,4 @@
+using PlayHouse.Localization;
 using PlayHouse.App;
 using PlayHouse.Engine;
 
@@ -29,14 +30,14 @@ public static class SplashTemplate
         if (logo.ArtPicture("ui/logo", 7.5f, 5f, order: 1) == null)
             Make.Object("Name", logo).Layer(Layers.Splash).At(0f, 0f, -0.1f).With<TextMesh>(t =>
             {
-                t.text = UiTexts.Get(UiTexts.Title);
+                t.text = UiTexts.Title;
                 t.fontSize = 96;
                 t.characterSize = 0.1f;
                 t.anchor = TextAnchor.MiddleCenter;
                 t.alignment = TextAlignment.Center;
                 t.color = Palette.TextLight;
                 t.sortingOrder = 2;
-            });
+            }).With<LocalizedText>();
 
         var splash = root.AddComponent<SplashScreen>();
         splash.m_Renderers = cover.GetComponentsInChildren<Renderer>(true);

@@ -38,9 +38,11 @@ public class TouchManager : Behaviour
             return;
 
         Vector2 mouse = Input.mousePosition;
-        if (Input.GetMouseButtonDown(0))
+        bool down = Input.GetMouseButtonDown(0);
+        if (down)
             HandleTouch(MakeInfo(MouseFingerId, mouse, TouchPhase.Began));
-        if (Input.GetMouseButton(0))
+        // A click that went down and up within one frame still moves once, between began and ended.
+        if (down || Input.GetMouseButton(0))
             HandleTouch(MakeInfo(MouseFingerId, mouse, TouchPhase.Moved));
         if (Input.GetMouseButtonUp(0))
             HandleTouch(MakeInfo(MouseFingerId, mouse, TouchPhase.Ended));
