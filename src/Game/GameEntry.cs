@@ -1,5 +1,6 @@
 using PlayHouse.Content;
 using PlayHouse.Engine;
+using PlayHouse.Services;
 
 namespace PlayHouse;
 
@@ -12,17 +13,19 @@ public static class GameEntry
     public const string FirstScene = FirstSceneBuilder.Name;
 
     private static TextFileProvider? s_Texts;
-    private static WavResourceProvider? s_Clips;
+    private static WavResourceProvider? s_Sounds;
 
     public static void Register()
     {
         s_Texts ??= new TextFileProvider(Path.Combine(AppContext.BaseDirectory, "content", "resources"));
         Resources.AddProvider(s_Texts);
-        s_Clips ??= WavResourceProvider.ForContent(Path.Combine(AppContext.BaseDirectory, "content"));
-        Resources.AddProvider(s_Clips);
+        s_Sounds ??= WavResourceProvider.ForContent(Path.Combine(AppContext.BaseDirectory, "content"));
+        Resources.AddProvider(s_Sounds);
 
         ServiceTemplates.Register();
-        SoundTemplates.Register(s_Clips);
+        LanguageManagerTemplate.Register();
+        OnlineServiceTemplates.Register();
+        SoundTemplates.Register(s_Sounds);
 
         SceneManager.RegisterScene(FirstSceneBuilder.Name, FirstSceneBuilder.Build);
         SceneManager.RegisterScene(StartSceneBuilder.Name, StartSceneBuilder.Build);

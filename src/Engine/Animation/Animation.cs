@@ -14,10 +14,26 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
     [NonSerialized] ClipPlayer? _player;
     [SerializeField] AnimationClip? _clip;
     [SerializeField] WrapMode _wrapMode = WrapMode.Default;
+    // Set by any Play, CrossFade or Stop since the last enable: the automatic start then keeps out.
+    [NonSerialized] bool _controlled;
 
     public bool playAutomatically = true;
 
-    internal ClipPlayer Player => _player ??= new ClipPlayer(this);
+    // The clips by name; kept as plain lists so copies of the object bring them along.
+    [SerializeField] List<AnimationClip> _clips = new();
+    [SerializeField] List<string> _clipNames = new();
+
+    internal ClipPlayer Player => _player ?? CreatePlayer();
+
+    ClipPlayer CreatePlayer()
+    {
+        _player = new ClipPlayer(this);
+        for (int i = 0; i < _clips.Count; i++) _player.states.Add(NewState(_clips[i], _clipNames[i]));
+        return _player;
+    }
+
+    AnimationState NewState(AnimationClip clip, string stateName)
+        => new(clip, stateName, _wrapMode != WrapMode.Default ? _wrapMode : clip.wrapMode);
 
     /// <summary>The default clip (played by <see cref="Play()"/> and automatically).</summary>
     public AnimationClip? clip
@@ -45,22 +61,33 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
 
     public void AddClip(AnimationClip clip, string newName)
     {
-        var existing = Player.Find(newName);
-        if (existing != null) Player.states.Remove(existing);
-        Player.states.Add(new AnimationState(clip, newName, _wrapMode != WrapMode.Default ? _wrapMode : clip.wrapMode));
+        RemoveEntry(newName);
+        _clips.Add(clip);
+        _clipNames.Add(newName);
+        Player.states.Add(NewState(clip, newName));
     }
 
     public void RemoveClip(string name)
     {
-        Player.states.RemoveAll(s => s.name == name);
+        RemoveEntry(name);
         Player.Unbind();
     }
 
     public void RemoveClip(AnimationClip clip)
     {
-        Player.states.RemoveAll(s => s.clip == clip);
+        for (int i = _clips.Count - 1; i >= 0; i--)
+            if (_clips[i] == clip) RemoveEntry(_clipNames[i]);
         if (_clip == clip) _clip = null;
         Player.Unbind();
+    }
+
+    void RemoveEntry(string stateName)
+    {
+        var i = _clipNames.IndexOf(stateName);
+        if (i < 0) return;
+        _clips.RemoveAt(i);
+        _clipNames.RemoveAt(i);
+        Player.states.RemoveAll(s => s.name == stateName);
     }
 
     /// <summary>Plays the default clip.</summary>
@@ -69,6 +96,7 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
     /// <summary>Plays the named clip from its current time, alone and at full weight.</summary>
     public bool Play(string animation)
     {
+        _controlled = true;
         var target = Player.Find(animation);
         if (target == null)
         {
@@ -88,6 +116,7 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
     /// <summary>Fades the named clip in and every other one out over fadeLength seconds.</summary>
     public void CrossFade(string animation, float fadeLength = 0.3f)
     {
+        _controlled = true;
         var target = Player.Find(animation);
         if (target == null)
         {
@@ -111,6 +140,7 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
 
     public void Stop()
     {
+        _controlled = true;
         foreach (var s in Player.states) s.StopAndRewind();
     }
 
@@ -130,7 +160,14 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
     protected override void OnEnable()
     {
         World.Current.GetModule<AnimationModule>().Add(this);
+        _controlled = false;
         if (playAutomatically && _clip != null && !isPlaying) Play();
+    }
+
+    // A clip assigned right after AddComponent still starts on its own, unless code took control first.
+    protected override void Start()
+    {
+        if (playAutomatically && _clip != null && !_controlled) Play();
     }
 
     protected override void OnDisable() => World.Current.GetModule<AnimationModule>().Remove(this);

@@ -10,15 +10,32 @@ public sealed class Animator : Behaviour
 
     public float speed = 1f;
 
-    internal ClipPlayer Player => _player ??= new ClipPlayer(this);
+    [SerializeField] List<AnimationClip> _clips = new();
+    [SerializeField] List<string> _stateNames = new();
+
+    internal ClipPlayer Player => _player ?? CreatePlayer();
+
+    ClipPlayer CreatePlayer()
+    {
+        _player = new ClipPlayer(this);
+        for (int i = 0; i < _clips.Count; i++) _player.states.Add(NewState(_clips[i], _stateNames[i]));
+        return _player;
+    }
+
+    static AnimationState NewState(AnimationClip clip, string stateName)
+        => new(clip, stateName, clip.wrapMode != WrapMode.Default ? clip.wrapMode : WrapMode.Loop);
 
     /// <summary>The state playing now, or null.</summary>
     public string? currentStateName { get; private set; }
 
     public void AddState(string stateName, AnimationClip clip)
     {
+        var i = _stateNames.IndexOf(stateName);
+        if (i >= 0) { _clips.RemoveAt(i); _stateNames.RemoveAt(i); }
+        _clips.Add(clip);
+        _stateNames.Add(stateName);
         Player.states.RemoveAll(s => s.name == stateName);
-        Player.states.Add(new AnimationState(clip, stateName, clip.wrapMode != WrapMode.Default ? clip.wrapMode : WrapMode.Loop));
+        Player.states.Add(NewState(clip, stateName));
     }
 
     public bool HasState(string stateName) => Player.Find(stateName) != null;

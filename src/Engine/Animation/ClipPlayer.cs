@@ -240,12 +240,22 @@ internal sealed class ClipPlayer
 
     static Vector3 Mix(Vector3 cur, Channel c) => new(Mix(cur.x, c.a0, c.w0), Mix(cur.y, c.a1, c.w1), Mix(cur.z, c.a2, c.w2));
 
+    // Angles read back as 0..360; blend the current one from the side nearest the animated value.
+    static float MixAngle(float current, float acc, float w)
+    {
+        if (w <= 0f || w >= 1f) return Mix(current, acc, w);
+        var animated = acc / w;
+        return Mix(animated + Mathf.DeltaAngle(animated, current), acc, w);
+    }
+
+    static Vector3 MixAngles(Vector3 cur, Channel c) => new(MixAngle(cur.x, c.a0, c.w0), MixAngle(cur.y, c.a1, c.w1), MixAngle(cur.z, c.a2, c.w2));
+
     static void Apply(Channel c)
     {
         switch (c.group)
         {
             case PropertyGroup.Position: { var t = (Transform)c.target; t.localPosition = Mix(t.localPosition, c); break; }
-            case PropertyGroup.Euler: { var t = (Transform)c.target; t.localEulerAngles = Mix(t.localEulerAngles, c); break; }
+            case PropertyGroup.Euler: { var t = (Transform)c.target; t.localEulerAngles = MixAngles(t.localEulerAngles, c); break; }
             case PropertyGroup.Scale: { var t = (Transform)c.target; t.localScale = Mix(t.localScale, c); break; }
             case PropertyGroup.Color:
                 {

@@ -52,26 +52,35 @@ internal static class MemberAccess
         return setter;
     }
 
+    // "member" or "holder.member"; a null holder reads as default and ignores writes.
     static MemberAccessor<T>? Build<T>(Type type, string path)
     {
         var obj = Expression.Parameter(typeof(object));
-        Expression current = Expression.Convert(obj, type);
-        var parts = path.Split('.');
-        MemberInfo? last = null;
-        for (int i = 0; i < parts.Length; i++)
-        {
-            var m = FindMember(current.Type, parts[i], out var memberType);
-            if (m == null) return null;
-            // Intermediate steps must be references, or the write would land on a copy.
-            if (i < parts.Length - 1 && memberType!.IsValueType) return null;
-            current = Expression.MakeMemberAccess(current, m);
-            last = m;
-        }
-        if (current.Type != typeof(T) || last == null || !IsWritable(last)) return null;
-        var get = Expression.Lambda<Func<object, T>>(current, obj).Compile();
         var value = Expression.Parameter(typeof(T));
-        var set = Expression.Lambda<Action<object, T>>(Expression.Assign(current, value), obj, value).Compile();
-        return new MemberAccessor<T>(get, set);
+        var self = Expression.Convert(obj, type);
+        var dot = path.IndexOf('.');
+        if (dot < 0)
+        {
+            var m = FindMember(type, path, out var memberType);
+            if (m == null || memberType != typeof(T) || !IsWritable(m)) return null;
+            var access = Expression.MakeMemberAccess(self, m);
+            return new MemberAccessor<T>(
+                Expression.Lambda<Func<object, T>>(access, obj).Compile(),
+                Expression.Lambda<Action<object, T>>(Expression.Assign(access, value), obj, value).Compile());
+        }
+        var holderMember = FindMember(type, path[..dot], out var holderType);
+        if (holderMember == null || holderType!.IsValueType) return null;
+        var inner = FindMember(holderType, path[(dot + 1)..], out var innerType);
+        if (inner == null || innerType != typeof(T) || !IsWritable(inner)) return null;
+        var holder = Expression.Variable(holderType);
+        var load = Expression.Assign(holder, Expression.MakeMemberAccess(self, holderMember));
+        var isNull = Expression.Equal(holder, Expression.Constant(null, holderType));
+        var field = Expression.MakeMemberAccess(holder, inner);
+        var get = Expression.Block(typeof(T), new[] { holder }, load, Expression.Condition(isNull, Expression.Default(typeof(T)), field));
+        var set = Expression.Block(new[] { holder }, load, Expression.IfThen(Expression.Not(isNull), Expression.Assign(field, value)));
+        return new MemberAccessor<T>(
+            Expression.Lambda<Func<object, T>>(get, obj).Compile(),
+            Expression.Lambda<Action<object, T>>(set, obj, value).Compile());
     }
 
     static MemberInfo? FindMember(Type type, string name, out Type? memberType)

@@ -12,7 +12,11 @@ public sealed class PhysicsModule : WorldModule
     // Colliders spanning more cells than this (floors, backgrounds) are tested on every query instead.
     const int MaxBinnedCells = 48;
 
+    // Taking part, with their transforms and the transform versions the grid reflects, side by side
+    // so the check after a move touches one object per collider.
     Collider2D[] _dense = new Collider2D[64];
+    Transform[] _transforms = new Transform[64];
+    int[] _versions = new int[64];
     int _denseCount;
     int _nextOrder;
     readonly Dictionary<long, Cell> _cells = new();
@@ -49,9 +53,17 @@ public sealed class PhysicsModule : WorldModule
         c.order = _nextOrder++;
         c.cachedTransform = c.transform;
         c.shapeDirty = true;
-        if (_denseCount == _dense.Length) Array.Resize(ref _dense, _denseCount * 2);
+        if (_denseCount == _dense.Length)
+        {
+            Array.Resize(ref _dense, _denseCount * 2);
+            Array.Resize(ref _transforms, _denseCount * 2);
+            Array.Resize(ref _versions, _denseCount * 2);
+        }
         c.denseIndex = _denseCount;
-        _dense[_denseCount++] = c;
+        _dense[_denseCount] = c;
+        _transforms[_denseCount] = c.cachedTransform;
+        _versions[_denseCount] = c.cachedTransform.changeVersion;
+        _denseCount++;
         _shapeDirty.Add(c);
     }
 
@@ -60,10 +72,13 @@ public sealed class PhysicsModule : WorldModule
         if (c.registry != this) return;
         Unbin(c);
         var i = c.denseIndex;
-        var last = _dense[--_denseCount];
-        _dense[i] = last;
-        last.denseIndex = i;
-        _dense[_denseCount] = null!;
+        var last = --_denseCount;
+        _dense[i] = _dense[last];
+        _transforms[i] = _transforms[last];
+        _versions[i] = _versions[last];
+        _dense[i].denseIndex = i;
+        _dense[last] = null!;
+        _transforms[last] = null!;
         c.denseIndex = -1;
         c.registry = null;
         _shapeDirty.Remove(c);
@@ -78,16 +93,24 @@ public sealed class PhysicsModule : WorldModule
         if (changes != _seenTransformChanges)
         {
             _seenTransformChanges = changes;
-            var dense = _dense;
+            var transforms = _transforms;
+            var versions = _versions;
             for (int i = 0; i < _denseCount; i++)
             {
-                var c = dense[i];
-                if (c.shapeDirty || c.cachedTransform!.changeVersion != c.syncedVersion) Rebin(c);
+                var v = transforms[i].changeVersion;
+                if (v == versions[i]) continue;
+                versions[i] = v;
+                Rebin(_dense[i]);
             }
         }
         if (_shapeDirty.Count > 0)
         {
-            foreach (var c in _shapeDirty) if (c.registry == this) Rebin(c);
+            foreach (var c in _shapeDirty)
+            {
+                if (c.registry != this) continue;
+                Rebin(c);
+                _versions[c.denseIndex] = c.syncedVersion;
+            }
             _shapeDirty.Clear();
         }
     }
@@ -329,6 +352,7 @@ public sealed class PhysicsModule : WorldModule
         _large.Clear();
         _shapeDirty.Clear();
         Array.Clear(_dense);
+        Array.Clear(_transforms);
         _denseCount = 0;
     }
 }

@@ -4,11 +4,14 @@ namespace PlayHouse.Engine;
 /// The tween package: motions of scene objects over time with an ease, a delay, callbacks and a
 /// name. Every starter returns a <see cref="TweenHandle"/> for the chained setup and uses
 /// <see cref="Ease.Default"/> unless told otherwise.
-/// Tweens of one object do not replace each other: a scale tween and a delayed scale tween back
-/// started together play one after the other, and while two tweens of the same property overlap the
-/// one started later wins. Callers that want a fresh start stop the old ones (<see cref="Stop(GameObject)"/>).
-/// Start values are read when a tween starts moving, after its delay. A tween whose object is
-/// destroyed ends silently: no further update and no completion callback.
+/// A tween takes its property over when it starts moving (after its delay): a running tween of the
+/// same property of the same object (position, rotation, scale, colour, volume; axis-limited moves and
+/// turns only where their axes overlap) ends there, silently. So a tween started again on every drag
+/// step simply retargets, while a scale tween and a delayed scale tween back, started together, play
+/// one after the other. Value tweens never replace each other; stop them by name. Start values are
+/// read when a tween starts moving. A tween whose object is
+/// destroyed ends silently: no further update and no completion callback; starting one on a missing
+/// or destroyed object does nothing and returns a handle whose calls do nothing.
 /// </summary>
 public static class Tween
 {
@@ -29,6 +32,7 @@ public static class Tween
     /// <summary>Moves from the current world position through the points along a smooth curve, ending on the last.</summary>
     public static TweenHandle MovePath(GameObject go, ReadOnlySpan<Vector3> points, float duration)
     {
+        if (!go.IsAlive()) return default;
         var t = Module.Start(TweenKind.Path, go, duration);
         t.SetPath(points);
         return new TweenHandle(t);
@@ -37,6 +41,7 @@ public static class Tween
     /// <summary>As <see cref="MovePath"/>, with the points in the parent's space.</summary>
     public static TweenHandle MovePathLocal(GameObject go, ReadOnlySpan<Vector3> points, float duration)
     {
+        if (!go.IsAlive()) return default;
         var t = Module.Start(TweenKind.PathLocal, go, duration);
         t.SetPath(points);
         return new TweenHandle(t);
@@ -68,6 +73,7 @@ public static class Tween
     /// </summary>
     public static TweenHandle ColorTo(EngineObject target, Color color, float duration)
     {
+        if (!target.IsAlive()) return default;
         var owner = target as GameObject ?? (target as Component)?.gameObject;
         var t = Module.Start(TweenKind.Color, owner, duration);
         t.target = target;
@@ -91,6 +97,7 @@ public static class Tween
     /// <summary>Fades an audio source's volume from where it is to the target.</summary>
     public static TweenHandle AudioVolumeTo(Component source, float volume, float duration)
     {
+        if (!source.IsAlive()) return default;
         var access = MemberAccess.For<float>(source.GetType(), "volume");
         var t = Module.Start(TweenKind.Volume, source.gameObject, duration);
         t.target = source;
@@ -119,6 +126,7 @@ public static class Tween
 
     static TweenHandle Positional(TweenKind kind, GameObject go, Vector3 to, float duration)
     {
+        if (!go.IsAlive()) return default;
         var t = Module.Start(kind, go, duration);
         t.to = to;
         return new TweenHandle(t);

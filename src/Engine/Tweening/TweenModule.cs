@@ -87,6 +87,7 @@ public sealed class TweenModule : WorldModule
         if (!t.started)
         {
             t.started = true;
+            ReplaceEarlier(t);
             Begin(t);
         }
         var done = t.elapsed >= t.duration - Tolerance;
@@ -116,6 +117,30 @@ public sealed class TweenModule : WorldModule
         if (t.target is { } target && !target.IsAlive()) return false;
         return true;
     }
+
+    // A tween that starts moving takes its property over: earlier tweens of the same property on the
+    // same object end silently. Delayed ones that have not started yet are left alone.
+    void ReplaceEarlier(Tweener t)
+    {
+        var group = Group(t.kind);
+        if (group < 0) return;
+        foreach (var o in _running)
+        {
+            if (o == t || !o.live || !o.started || Group(o.kind) != group) continue;
+            if (group >= 3 ? o.target != t.target : o.owner != t.owner) continue;
+            if (group <= 1 && (o.axes & t.axes) == 0) continue;
+            o.live = false;
+        }
+    }
+
+    static int Group(TweenKind kind) => kind switch
+    {
+        TweenKind.Move or TweenKind.MoveLocal or TweenKind.MoveBy or TweenKind.Path or TweenKind.PathLocal => 0,
+        TweenKind.Rotate or TweenKind.RotateLocal => 1,
+        TweenKind.Scale => 2,
+        TweenKind.Color or TweenKind.Volume => 3 + (int)kind,
+        _ => -1,
+    };
 
     // Reads the start values at the moment the tween starts (after its delay).
     void Begin(Tweener t)

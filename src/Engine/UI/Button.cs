@@ -1,8 +1,9 @@
 namespace PlayHouse.Engine;
 
 /// <summary>Runs <see cref="onClick"/> when a pointer goes down and up on it while it is interactable.</summary>
-public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
+    [Serializable]
     public sealed class ButtonClickedEvent : UIEvent { }
 
     public bool interactable = true;

@@ -122,6 +122,33 @@ public sealed class CollisionQueryTests : IDisposable
         Assert.Same(table, buffer[1].collider);
     }
 
+    [Theory]
+    [InlineData("diamond", 0f, 5f, 0f, -1f, 3.5858f)]     // 2 x 2 box turned 45: top corner at y = 1.414
+    [InlineData("diamond", -5f, 0f, 1f, 0f, 3.5858f)]
+    [InlineData("stretched", 0f, 5f, 0f, -1f, 2f)]        // 2 x 2 box scaled (3, 0.5), then turned 90: top at y = 3
+    [InlineData("stretched", 5f, 0f, -1f, 0f, 4.5f)]      // and its side at x = 0.5
+    [InlineData("circle", 3f, 0f, -1f, 0f, 2f)]
+    [InlineData("circle", 3f, 3f, -1f, -1f, 3.2426f)]     // diagonal: 3 * sqrt(2) - 1
+    [InlineData("triangle", 0.25f, 5f, 0f, -1f, 4.25f)]   // slanted edge y = 1 - x, at 0.75
+    public void RayDistancesMatchTheShapes(string shape, float ox, float oy, float dx, float dy, float expected)
+    {
+        switch (shape)
+        {
+            case "diamond": Box(shape, Vector3.zero, new Vector2(2, 2), 45f); break;
+            case "stretched": Box(shape, Vector3.zero, new Vector2(2, 2), 90f, new Vector3(3f, 0.5f, 1f)); break;
+            case "circle": Circle(shape, Vector3.zero, 1f); break;
+            case "triangle":
+                var go = new GameObject(shape);
+                go.AddComponent<PolygonCollider2D>().points = new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 1) };
+                break;
+        }
+        var hit = Physics2D.Raycast(new Vector2(ox, oy), new Vector2(dx, dy), 10f);
+        Assert.True(hit, shape);
+        Assert.Equal(expected, hit.distance, 3);
+        Assert.Equal(1f, hit.normal.magnitude, 3);
+        Assert.True(Vector2.Dot(hit.normal, new Vector2(dx, dy)) < 0f);
+    }
+
     [Fact]
     public void RayFarAcrossTheGridFindsTheNearestOnly()
     {
@@ -221,6 +248,17 @@ public sealed class CollisionQueryTests : IDisposable
         Assert.Same(c, Physics2D.OverlapPoint(new Vector2(12.5f, 0f)));
         Assert.Equal(6f, c.bounds.size.x, 4);
         Assert.Equal(new Vector3(10f, 0f, 0f), c.bounds.center);
+    }
+
+    [Fact]
+    public void ReadingBoundsAfterAMoveDoesNotHideTheNewPlaceFromQueries()
+    {
+        var c = Circle("c", Vector3.zero, 0.5f);
+        Assert.Same(c, Physics2D.OverlapPoint(Vector2.zero));
+        c.transform.position = new Vector3(20f, 0f, 0f);
+        Assert.Equal(20f, c.bounds.center.x);
+        Assert.Same(c, Physics2D.OverlapPoint(new Vector2(20f, 0f)));
+        Assert.Null(Physics2D.OverlapPoint(Vector2.zero));
     }
 
     [Fact]

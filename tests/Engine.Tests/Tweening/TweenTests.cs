@@ -47,6 +47,34 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void ANewTweenOfTheSamePropertyTakesOverSilently()
+    {
+        var go = new GameObject("glass");
+        var other = new GameObject("other");
+        var firstDone = false;
+        Tween.RotateTo(go, 35f, 0.5f).OnComplete(() => firstDone = true);
+        Tween.ScaleTo(go, Vector3.one * 2f, 0.5f);
+        Tween.MoveTo(other, Vector3.one, 0.5f);
+        _host.StepFrames(5, Dt);
+        Tween.RotateTo(go, 0f, 0.2f);
+        _host.StepFrames(30, Dt);
+        Assert.False(firstDone);
+        Assert.Equal(0f, go.transform.eulerAngles.z, 3);
+        Assert.Equal(2f, go.transform.localScale.x, 4);   // other properties keep their tweens
+        Assert.Equal(Vector3.one, other.transform.position);
+    }
+
+    [Fact]
+    public void MovesOnSeparateAxesRunTogether()
+    {
+        var go = new GameObject("item");
+        Tween.MoveTo(go, new Vector3(3f, 0f, 0f), 0.2f).SetAxes(TweenAxes.X);
+        Tween.MoveTo(go, new Vector3(0f, 0f, -2f), 0.2f).SetAxes(TweenAxes.Z);
+        _host.StepFrames(10, Dt);
+        Assert.Equal(new Vector3(3f, 0f, -2f), go.transform.position);
+    }
+
+    [Fact]
     public void ATweenOfADestroyedObjectEndsSilently()
     {
         var go = new GameObject("g");
@@ -62,6 +90,19 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(0, completes);
         Assert.Equal(0, Tween.Count);
         Assert.DoesNotContain(_host.LogLines, l => l.Contains("exception"));
+    }
+
+    [Fact]
+    public void StartingATweenOnAMissingObjectDoesNothing()
+    {
+        var gone = new GameObject("gone");
+        EngineObject.DestroyImmediate(gone);
+        var called = false;
+        Assert.False(Tween.ScaleTo(null!, Vector3.one, 0.1f).OnComplete(() => called = true).isRunning);
+        Assert.False(Tween.MoveTo(gone, Vector3.one, 0.1f).isRunning);
+        _host.StepFrames(10, Dt);
+        Assert.False(called);
+        Assert.Equal(0, Tween.Count);
     }
 
     [Fact]

@@ -21,7 +21,8 @@ public class TouchTargetTests : IDisposable
         run.ToFloorSelection();
         var camera = GameObject.Find("StartRoot/StartCamera")!.GetComponent<Camera>()!;
         var buttons = GameObject.Find("StartRoot")!.GetComponentsInChildren<GameButton>(true);
-        Assert.Equal(8, buttons.Length);
+        // Play, four floors, close, tidy up, the music switch and the grown-ups padlock.
+        Assert.Equal(9, buttons.Length);
         foreach (var button in buttons)
         {
             var bounds = button.GetComponent<Collider2D>()!.bounds;

@@ -26,7 +26,7 @@ public class ArtConventionsTests
 
     private static float F(string s) => float.Parse(s, CultureInfo.InvariantCulture);
 
-    public static TheoryData<string> Folders => new() { "characters", "ui" };
+    public static TheoryData<string> Folders => new() { "characters", "ui", "house", "items" };
 
     [Theory]
     [MemberData(nameof(Folders))]

@@ -59,4 +59,19 @@ public class ClickTests : IDisposable
         Assert.True(output.Peak(heard, heard + 0.1f) > 0.05f, "the click is too faint");
         Assert.Equal(0f, output.Peak(heard + 0.2f, heard + 0.3f));
     }
+
+    [Fact]
+    public void Leaving_the_game_waits_until_its_click_has_been_heard()
+    {
+        run.Back();
+        output.Left.Clear();
+        run.Click(BackWindow.Instance!.m_ConfirmButton!);
+        Assert.False(Application.quitRequested);
+
+        Assert.True(run.Host.StepUntil(() => Application.quitRequested, 1f));
+        float click = SoundManager.Instance!.GetAudioClip(SoundNames.ButtonClick)!.length;
+        float heard = output.FirstSound();
+        Assert.True(heard >= 0f, "no click");
+        Assert.InRange(output.Left.Count / (float)AudioMixer.OutputRate - heard, click, click + 2 * SoundBench.Frame + 1e-3f);
+    }
 }

@@ -79,6 +79,26 @@ public class MusicTests : IDisposable
     }
 
     [Fact]
+    public void The_music_button_turns_the_music_off_and_on_and_shows_which()
+    {
+        using var run = Started();
+        var button = GameObject.Find("StartRoot/Views/Intro/MusicButton")!;
+        var picture = button.GetComponent<MusicSwitch>()!;
+        run.Wait(1f);
+
+        run.Tap(button.GetComponent<PlayHouse.House.Interaction.GameButton>()!);
+        Assert.False(Music.isPlaying);
+        Assert.Equal(0, PlayerPrefs.GetInt(MusicEnable.SettingKey));
+        Assert.Same(picture.m_OffSprite, picture.m_Picture!.sprite);
+        Assert.IsType<IntroState>(run.State);
+
+        run.Tap(button.GetComponent<PlayHouse.House.Interaction.GameButton>()!);
+        Assert.True(Music.isPlaying);
+        Assert.Equal(1, PlayerPrefs.GetInt(MusicEnable.SettingKey));
+        Assert.Same(picture.m_OnSprite, picture.m_Picture!.sprite);
+    }
+
+    [Fact]
     public void Switched_off_the_output_goes_silent_and_switched_on_the_tune_comes_back()
     {
         using var run = Started();

@@ -1,4 +1,5 @@
 using PlayHouse.Engine;
+using PlayHouse.House.Navigation;
 using static PlayHouse.App.GuiKeys;
 
 namespace PlayHouse.App;
@@ -45,12 +46,26 @@ public class GameState : GameStateBase
         Fader.Instance?.FadeOut(null);
         IntroScene.Instance?.SetOn(false);
         GameScene.Instance?.SetOn(true);
+        var house = Moving.instance;
+        if (house.IsAlive())
+        {
+            house!.Starting(m_Id, m_X);
+            house.moving = false;
+            house.dragCount = 0;
+            house.CharsTable?.SendMessage("Restar");
+        }
         m_Back = BackManager.Instance?.Register(new BackEntity(OnBack));
         m_Operation = null;
     }
 
     public override void OnBack()
     {
+        var house = GameObject.Find("House")?.GetComponent<Moving>();
+        if (house != null)
+        {
+            house.ReleaseAllObjects();
+            house.CharsTable?.SendMessage("Close");
+        }
         Fader.Instance?.FadeIn(new HouseFader(), () => StateManager.Instance?.SetState(new LevelSelectState()));
         SetForState(true, GameExit, GameSelect, GameUpDown);
     }

@@ -43,8 +43,8 @@ public static class KidLockTemplate
         var card = MakeUi.Element("Card", panel, 0f, 0f, 1120f, 1040f).Image(sprite ?? Art.Box, sprite != null ? Color.white : Palette.Butter);
         card.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0.481f);
 
-        MakeUi.Element(KidLock.QuestionTextName, panel, 0f, 320f, 840f, 120f).Label("", 88, Palette.TextDark);
-        MakeUi.Element(KidLock.AnswerTextName, panel, 0f, 195f, 300f, 90f).Label("", 76, Palette.TextDark);
+        Numbers(MakeUi.Element(KidLock.QuestionTextName, panel, 0f, 320f, 840f, 120f), "", 88);
+        Numbers(MakeUi.Element(KidLock.AnswerTextName, panel, 0f, 195f, 300f, 90f), "", 76);
         for (int d = 1; d <= 9; d++)
             Key(panel, d);
         MakeUi.RoundButton(KidLock.BackName, panel, 470f, 400f, 128f, "ui/button_close", Palette.Coral, MakeUi.Mark.Cross);
@@ -66,7 +66,19 @@ public static class KidLockTemplate
         var key = MakeUi.Element(digit.ToString(), panel, (column - 1) * KeyPitchX, -row * KeyPitchY, KeySize, KeySize)
             .Image(sprite ?? Art.Disc, sprite != null ? Color.white : Palette.Blue);
         key.AddComponent<Button>();
-        MakeUi.Stretched("Digit", key).Label(digit.ToString(), 80, Palette.TextDark);
+        Numbers(MakeUi.Stretched("Digit", key), digit.ToString(), 80);
+    }
+
+    // Sums and digits read the same in every language, so these texts are not translated.
+    private static void Numbers(GameObject go, string text, int fontSize)
+    {
+        var label = go.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = fontSize;
+        label.color = Palette.TextDark;
+        label.alignment = TextAnchor.MiddleCenter;
+        label.fontStyle = FontStyle.Bold;
+        label.raycastTarget = false;
     }
 
     /// <summary>A quick no-no shake of the whole gate on a wrong answer.</summary>

@@ -1,6 +1,5 @@
 using PlayHouse.App;
 using PlayHouse.Engine;
-using PlayHouse.Localization;
 
 namespace PlayHouse.Content;
 
@@ -11,7 +10,6 @@ public static class ServiceTemplates
     internal static readonly (string name, Func<GameObject> build)[] All =
     {
         ("GuiElementsManager", () => Plain<GuiElementsManager>("GuiElementsManager")),
-        ("LanguageManager", () => Plain<LanguageManager>("LanguageManager")),
         ("KidLock", KidLockTemplate.Build),
         ("BackPanel", ExitDialogTemplate.Build),
         ("BackManager", () => Plain<BackManager>("BackManager")),

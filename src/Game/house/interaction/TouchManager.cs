@@ -14,7 +14,7 @@ public class TouchManager : Behaviour
     private const float RayDistance = 20f;
 
     public Camera? cameraInstance;
-    public Dictionary<int, Collider2D> dragObjects;
+    public Dictionary<int, Collider2D> dragObjects = null!;
     public bool isTouching;
 
     protected override void Start()
@@ -38,9 +38,11 @@ public class TouchManager : Behaviour
             return;
 
         Vector2 mouse = Input.mousePosition;
-        if (Input.GetMouseButtonDown(0))
+        bool down = Input.GetMouseButtonDown(0);
+        if (down)
             HandleTouch(MakeInfo(MouseFingerId, mouse, TouchPhase.Began));
-        if (Input.GetMouseButton(0))
+        // A click that went down and up within one frame still moves once, between began and ended.
+        if (down || Input.GetMouseButton(0))
             HandleTouch(MakeInfo(MouseFingerId, mouse, TouchPhase.Moved));
         if (Input.GetMouseButtonUp(0))
             HandleTouch(MakeInfo(MouseFingerId, mouse, TouchPhase.Ended));
@@ -69,13 +71,14 @@ public class TouchManager : Behaviour
 
             case TouchPhase.Began:
                 var hit = Physics2D.Raycast(new Vector2(touchInfo.position.x, touchInfo.position.y), Vector2.zero, RayDistance, OverlayLayerMask);
-                if (!hit.collider.IsAlive())
+                var touched = hit.collider;
+                if (touched == null || !touched.IsAlive())
                     return;
-                if (dragObjects.ContainsValue(hit.collider) || dragObjects.ContainsKey(touchInfo.fingerId))
+                if (dragObjects.ContainsValue(touched) || dragObjects.ContainsKey(touchInfo.fingerId))
                     return;
                 touchInfo.position2D = hit.point;
-                hit.collider.gameObject.SendMessage("OnTouch", touchInfo);
-                dragObjects[touchInfo.fingerId] = hit.collider;
+                touched.gameObject.SendMessage("OnTouch", touchInfo);
+                dragObjects[touchInfo.fingerId] = touched;
                 isTouching = true;
                 break;
 

@@ -1,0 +1,16 @@
+using PlayHouse.Engine;
+
+namespace PlayHouse.House.Interaction;
+
+/// <summary>
+/// A movable item as the house manager sees it: a touch that begins on it belongs to it for the
+/// whole life of the touch, and leaving the house drops it wherever it is.
+/// </summary>
+public interface IDragable
+{
+    /// <summary>Drops the item now, even while a finger still holds it.</summary>
+    void DropIt(bool needSoud);
+
+    /// <summary>Sends the item through a portal: it shrinks, reappears at <paramref name="destination"/>, grows and drops.</summary>
+    void NewPosition(Vector3 destination);
+}

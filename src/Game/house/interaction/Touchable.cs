@@ -1,0 +1,22 @@
+using PlayHouse.Engine;
+
+namespace PlayHouse.House.Interaction;
+
+/// <summary>A debugging aid: writes the moves and the end of every touch its object receives.</summary>
+public class Touchable : Behaviour
+{
+    public void OnTouch(TouchInfo info)
+    {
+        switch (info.phase)
+        {
+            case TouchPhase.Moved:
+            case TouchPhase.Stationary:
+                Log.Info("move****");
+                break;
+            case TouchPhase.Ended:
+            case TouchPhase.Canceled:
+                Log.Info("end****");
+                break;
+        }
+    }
+}
