@@ -165,4 +165,23 @@ public class GrownUpsTests : IDisposable
             bottom = top + row.rect.height;
         }
     }
+
+    [Theory]
+    [InlineData(LanguageCode.Arabic, TextAnchor.UpperRight)]
+    [InlineData(LanguageCode.Russian, TextAnchor.UpperLeft)]
+    public void ThePageFollowsALanguageChangeAndReadsFromTheRightInArabic(LanguageCode language, TextAnchor paragraphs)
+    {
+        TapIcon();
+        AnswerRight();
+        Assert.True(DialogSettled(0f));
+        LanguageManager.Instance!.ChangeLanguage(language, false);
+        run.Host.Step();
+
+        var page = Dialog.m_SlideContent!.transform.GetChild(0);
+        var about = page.Find("Section/Text")!.GetComponent<Text>()!;
+        Assert.Equal(LanguageManager.Instance.GetTextValue("grownups_about_text", out var shownIn), about.text);
+        Assert.Equal(language, shownIn);
+        Assert.Equal(paragraphs, about.alignment);
+        Assert.Equal(TextAnchor.MiddleCenter, page.Find(GrownUpsDialog.FooterLinkPath + "/Label")!.GetComponent<Text>()!.alignment);
+    }
 }
