@@ -25,7 +25,14 @@ internal sealed class GpuTextures : IDisposable
     {
         public RlTexture Texture;
         public int Version = -1;
+        public int LastUsed;
     }
+
+    /// <summary>Pixel textures not drawn for this many frames give their GPU copy back (downloaded pictures come and go).</summary>
+    const int KeepUnusedFrames = 600;
+
+    readonly List<Engine.Texture2D> _unused = new();
+    int _frame;
 
     readonly ArtCache _cache;
     readonly List<Page> _pages = new();
@@ -129,9 +136,10 @@ internal sealed class GpuTextures : IDisposable
     /// </summary>
     public bool WantMipmaps { get; set; }
 
-    /// <summary>Builds the smaller versions of the pages when they are wanted and out of date (between frames).</summary>
+    /// <summary>Builds the smaller versions of the pages when they are wanted and out of date, and lets go of unused pixel textures (between frames).</summary>
     public void FinishUploads()
     {
+        if (++_frame % 120 == 0) ReleaseUnused();
         if (!WantMipmaps) return;
         WantMipmaps = false;
         foreach (var p in _pages)
@@ -143,9 +151,22 @@ internal sealed class GpuTextures : IDisposable
         }
     }
 
+    void ReleaseUnused()
+    {
+        _unused.Clear();
+        foreach (var (tex, own) in _own)
+            if (_frame - own.LastUsed > KeepUnusedFrames) _unused.Add(tex);
+        foreach (var tex in _unused)
+        {
+            if (_own[tex].Texture.Id != 0) Raylib.UnloadTexture(_own[tex].Texture);
+            _own.Remove(tex);
+        }
+    }
+
     unsafe TextureRegion Pixels(Engine.Texture2D texture)
     {
         if (!_own.TryGetValue(texture, out var own)) _own[texture] = own = new Own();
+        own.LastUsed = _frame;
         if (own.Version != texture.version || own.Texture.Id == 0)
         {
             var px = texture.Pixels;
