@@ -103,6 +103,7 @@ internal sealed class GpuTextures : IDisposable
             page.Packer.TryPlace(bitmap.Width, bitmap.Height, out x, out y);
         }
         Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, bitmap.Width, bitmap.Height), (void*)bitmap.GetPixels());
+        ClearPadding(page.Texture, x, y, bitmap.Width, bitmap.Height);
         if (page.Mipmapped)
         {
             // Until they are rebuilt the stale smaller versions must not be sampled.
@@ -113,15 +114,27 @@ internal sealed class GpuTextures : IDisposable
         return new TextureRegion(page.Texture.Id, x * k, y * k, (x + bitmap.Width) * k, (y + bitmap.Height) * k);
     }
 
+    byte[] _zeros = Array.Empty<byte>();
+
+    /// <summary>A page starts with undefined pixels; the frame around a picture must be transparent for filtering.</summary>
+    unsafe void ClearPadding(RlTexture page, int x, int y, int w, int h)
+    {
+        var need = Math.Max((w + 2 * Padding) * Padding, Padding * h) * 4;
+        if (_zeros.Length < need) _zeros = new byte[need];
+        fixed (byte* z = _zeros)
+        {
+            Raylib.UpdateTextureRec(page, new Rectangle(x - Padding, y - Padding, w + 2 * Padding, Padding), z);
+            Raylib.UpdateTextureRec(page, new Rectangle(x - Padding, y + h, w + 2 * Padding, Padding), z);
+            Raylib.UpdateTextureRec(page, new Rectangle(x - Padding, y, Padding, h), z);
+            Raylib.UpdateTextureRec(page, new Rectangle(x + w, y, Padding, h), z);
+        }
+    }
+
     unsafe Page NewPage()
     {
-        var blank = new byte[PageSize * PageSize * 4];
-        RlTexture tex;
-        fixed (byte* p = blank)
-        {
-            var image = new RlImage { Data = p, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            tex = Raylib.LoadTextureFromImage(image);
-        }
+        // Storage only: the GPU allocates the page without our uploading 16 MB of zeros.
+        var id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        var tex = new RlTexture { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         var page = new Page { Texture = tex };
