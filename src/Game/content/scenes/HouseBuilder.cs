@@ -24,6 +24,9 @@ public static class HouseBuilder
     public const float ShaftX = 9f;
     public const float MiddleRoomRight = 14.5f;
     public const float OuterWallLeftX = -6.1f;
+    public const float CentreX = 8.5f;
+    /// <summary>The overview's height: floor 0's floor at the bottom of the screen, the roof at the top.</summary>
+    public const float OverviewY = -8.6f;
     public const float OuterWallRightX = 22.6f;
 
     /// <summary>Height above a floor's base line where furniture and the elevator's floor stand.</summary>
@@ -142,6 +145,8 @@ public static class HouseBuilder
         Picture(outside, "Cloud", "house/cloud_3", 19f, BaseY(Floors - 1) + FloorHeight + 4.4f, OutsideZ + 1f);
         Picture(outside, "Tree", "house/tree_pine", -8.2f, BaseY(0) + 0.1f, OutsideZ + 0.5f);
         Picture(outside, "Tree", "house/tree_round", -10.4f, BaseY(0) + 0.1f, OutsideZ + 0.6f);
+        Picture(outside, "Tree", "house/tree_round", GardenRight + 1.6f, BaseY(0) + 0.1f, OutsideZ + 0.6f);
+        Picture(outside, "Tree", "house/tree_pine", GardenRight + 3.4f, BaseY(0) + 0.1f, OutsideZ + 0.5f);
     }
 
     // ---- floor 0: garage, laundry, garden ------------------------------------------------------
@@ -163,7 +168,7 @@ public static class HouseBuilder
         var room = Room(floor, "Garden", "garden_background", MiddleRoomRight);
         // The door from the laundry into the garden stands in the house's right wall.
         Picture(room, "Door", "house/door_garden", 0f, StandHeight, PartitionZ - 0.1f);
-        Picture(room, "Sun", "house/sun", 23.2f - MiddleRoomRight, 5.4f, WallDecorZ);
+        Picture(room, "Sun", "house/sun", 21.6f - MiddleRoomRight, 5.2f, WallDecorZ);
         Picture(room, "Cloud", "house/cloud_1", 19f - MiddleRoomRight, 5.4f, WallDecorZ);
         return room;
     }
@@ -172,23 +177,13 @@ public static class HouseBuilder
 
     public static GameObject Kitchen(GameObject floor) => Room(floor, "Kitchen", "wall_kitchen", HouseLeft);
 
-    public static GameObject DiningRoom(GameObject floor)
-    {
-        var room = Room(floor, "DiningRoom", "wall_dining_room", ShaftRight);
-        Picture(room, "Clock", "house/wall_clock", 16.4f - ShaftRight, 4.6f, WallDecorZ);
-        return room;
-    }
+    public static GameObject DiningRoom(GameObject floor) => Room(floor, "DiningRoom", "wall_dining_room", ShaftRight);
 
     // ---- floor 2: living room and music corner -------------------------------------------------
 
     public static GameObject LivingRoom(GameObject floor) => Room(floor, "LivingRoom", "wall_living_room", HouseLeft);
 
-    public static GameObject MusicCorner(GameObject floor)
-    {
-        var room = Room(floor, "MusicCorner", "wall_music_room", ShaftRight);
-        Picture(room, "Picture", "house/picture_heart", 17.3f - ShaftRight, 4.4f, WallDecorZ);
-        return room;
-    }
+    public static GameObject MusicCorner(GameObject floor) => Room(floor, "MusicCorner", "wall_music_room", ShaftRight);
 
     // ---- floor 3: parents' bedroom, bathroom, kids' room ---------------------------------------
 
@@ -207,10 +202,13 @@ public static class HouseBuilder
     // ---- ways down -----------------------------------------------------------------------------
 
     /// <summary>The slide from the kids' room: what is let go over its top comes out at its end in the garden.</summary>
+    public const float SlideX = 21.2f;
+    public const float SlideEndX = 16.7f;
+
     public static GameObject Slide(GameObject house)
     {
         float top = BaseY(3);
-        var portal = Make.Object("Slide", house).At(21.8f, top + 0.3f, 0.5f);
+        var portal = Make.Object("Slide", house).At(SlideX, top + 0.3f, 0.5f);
         Picture(portal, "Image", "items/slide_top", 0f, 0f, 0f);
         portal.Add<BoxCollider2D>(c => { c.size = new Vector2(1.8f, 1.4f); c.offset = new Vector2(0f, 0.7f); });
         portal.Add<AudioSource>(a => { a.clip = Resources.Load<AudioClip>("sounds/house/SlideWhoosh"); a.playOnAwake = false; });
@@ -219,8 +217,9 @@ public static class HouseBuilder
 
         // The slide's end, where things come out, on the lawn.
         float end = BaseY(0) + StandHeight - 0.2f;
-        Picture(house.transform.Find("Floor 0")!.gameObject, "SlideEnd", "house/slide_end", 16f, end, WallDecorZ - 0.5f);
-        Make.Object("Destination", portal).At(16.9f - 21.8f, BaseY(0) + 1.0f - (top + 0.3f), 0f);
+        Picture(house.transform.Find("Floor 0")!.gameObject, "SlideEnd", "house/slide_end", SlideEndX, end, WallDecorZ - 0.5f);
+        // Things come out at the chute's mouth, 2.2 across the picture and 0.3 above the lawn.
+        Make.Object("Destination", portal).At(SlideEndX + 0.9f - SlideX, end + 0.3f - (top + 0.3f), 0f);
         return portal;
     }
 

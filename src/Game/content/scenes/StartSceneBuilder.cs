@@ -29,6 +29,9 @@ public static class StartSceneBuilder
     public const float FloorPitch = 1.42f;
     public const float GroundFloorY = -2.55f;
 
+    public const float TitleY = 1.85f;
+    public const float TitleWidth = 6.4f;
+    public const float TitleHeight = 3f;
     public const float PlayRadius = 1.25f;
     public const float CornerRadius = 0.6f;
     public const float CornerX = 3.9f;
@@ -56,8 +59,8 @@ public static class StartSceneBuilder
         var start = Make.Object("StartScene", root).Add<StartScene>();
         start.animationC = StartClips.Build(views, out start.intro_clip, out start.start_clip);
 
-        var title = Make.Object("Title", intro).Layer(Layers.Overlay).At(0f, 1.85f);
-        if (title.ArtPicture("ui/logo", 6.4f, 3f) == null)
+        var title = Make.Object("Title", intro).Layer(Layers.Overlay).At(0f, TitleY);
+        if (title.ArtPicture("ui/logo", TitleWidth, TitleHeight) == null)
             TitleText(title.Shape(Art.Box, 7.5f, 2.2f, Palette.Coral));
         start.playButton = PlayButtonObject(intro, start);
         MusicButton(intro);
@@ -200,10 +203,10 @@ public static class StartSceneBuilder
         var particles = go.AddComponent<ParticleSystem>();
         particles.main.playOnAwake = false;
         particles.main.loop = false;
-        particles.main.startLifetime = 1.1f;
-        particles.main.startSpeed = new ParticleSystem.MinMaxCurve(2.2f, 4.2f);
-        particles.main.startSize = 0.28f;
-        particles.main.gravityModifier = 0.5f;
+        particles.main.startLifetime = 1.2f;
+        particles.main.startSpeed = new ParticleSystem.MinMaxCurve(3f, 6f);
+        particles.main.startSize = new ParticleSystem.MinMaxCurve(0.18f, 0.36f);
+        particles.main.gravityModifier = 0.8f;
         particles.main.startColor = new ParticleSystem.MinMaxGradient(Palette.Sun, Palette.Pink);
         particles.emission.enabled = false;
         particles.shape.shapeType = ParticleSystemShapeType.Circle;
