@@ -83,8 +83,8 @@ public static class FurnitureFloor3
         In(sink, "tooth_cup", 11.5f, K.Bathroom, "toothcup", Clink);
         In(sink, "toothpaste", 12.0f, K.Bathroom, "toothpaste");
 
-        Piece(f, "towel_hook", 10.6f, 3.2f, WallShelfZ);
-        On(Hook(f, "TowelHook", 10.6f, 3.22f, "towel", sound: Soft), "towel", K.Bathroom, "towel", Soft);
+        Piece(f, "towel_hook", 12.6f, 3.3f, WallShelfZ);
+        On(Hook(f, "TowelHook", 12.6f, 3.32f, "towel", sound: Soft), "towel", K.Bathroom, "towel", Soft);
 
         Piece(f, "shower", 14f, 0.75f, PieceZ + 0.5f);
         Piece(f, "bath_taps", 12.55f, 1.25f, PieceZ - 0.1f);
