@@ -1,4 +1,5 @@
 using PlayHouse.Content;
+using PlayHouse.Content.House;
 using PlayHouse.Engine;
 using PlayHouse.House.Interaction;
 
@@ -70,20 +71,17 @@ public class HouseItemsTests : IDisposable
     {
         var h = Enter(3, 2.3f);
         float floor = ItemHouse.Base(3);
-        var ball = h.Find<Dragable>(3, "KidsRoom", "toy_car");
-        var shelfBefore = ball.holder;
-        Assert.NotNull(shelfBefore);
+        var car = h.Find<Dragable>(3, "KidsRoom", "toy_car");
+        Assert.NotNull(car.holder);
 
-        h.Move(ball, new Vector3(15.2f, floor + 2.5f, 0f));
+        h.Move(car, new Vector3(15.2f, floor + 2.5f, 0f));
         h.Host.StepSeconds(1.5f);
 
-        Assert.Null(ball.holder);
-        Assert.Equal(floor + FurnitureKitFloorBack, ball.transform.position.y + ball.bottom, 2);
-        Assert.NotNull(ball.currentList);
-        Assert.Equal(ball.layer / -100f, ball.transform.position.z, 1);
+        Assert.Null(car.holder);
+        Assert.Equal(floor + FurnitureKit.FloorBack, car.transform.position.y + car.bottom, 2);
+        Assert.NotNull(car.currentList);
+        Assert.Equal(car.layer / -100f, car.transform.position.z, 1);
     }
-
-    private const float FurnitureKitFloorBack = PlayHouse.Content.House.FurnitureKit.FloorBack;
 
     [Fact]
     public void TheFruitBowlHandsAFruitToTheFingerThatPressedIt()

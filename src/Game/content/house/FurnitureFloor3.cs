@@ -16,7 +16,7 @@ public static class FurnitureFloor3
     public static void ParentsBedroom(GameObject room)
     {
         var f = Furniture(room);
-        Piece(f, "curtains_open", -2.1f, 5.05f, HouseBuilderDecorZ);
+        Piece(f, "curtains_open", -2.1f, 5.05f, HouseBuilder.WallDecorZ - 0.1f);
         Wardrobe(f);
 
         Piece(f, "bedside_table", -2.55f, 0.9f);
@@ -43,8 +43,6 @@ public static class FurnitureFloor3
         Item(f, "sunglasses", 5.6f, 0.6f, K.Worn, "glasses", Soft);
         Item(f, "boots", 6.3f, 0.45f, K.Worn, "boots", Soft);
     }
-
-    private const float HouseBuilderDecorZ = 9.4f;
 
     private static void Wardrobe(GameObject f)
     {

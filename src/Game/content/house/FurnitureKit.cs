@@ -23,6 +23,8 @@ public static class FurnitureKit
     /// <summary>The floor strip things stand on: its back edge and its front edge above the base line.</summary>
     public const float FloorBack = 0.95f;
     public const float FloorFront = 0.3f;
+    /// <summary>Behind every room picture, so touches on the floor scroll the house.</summary>
+    public const float FloorAreaZ = HouseBuilder.WallZ + 1f;
     private const float ZoneThickness = 0.1f;
     private const float DoorTime = 0.35f;
 
@@ -287,7 +289,7 @@ public static class FurnitureKit
     /// </summary>
     public static GameObject FloorArea(GameObject floor, float left, float right, float baseY)
     {
-        var go = Make.Object("FloorArea", floor).At((left + right) / 2f, baseY, HouseBuilderZ);
+        var go = Make.Object("FloorArea", floor).At((left + right) / 2f, baseY, FloorAreaZ);
         go.tag = Dragable.DropAreaTag;
         go.Add<BoxCollider2D>(c =>
         {
@@ -296,9 +298,6 @@ public static class FurnitureKit
         });
         return go;
     }
-
-    // Behind every room picture, so touches on the floor scroll the house.
-    private const float HouseBuilderZ = 11f;
 
     /// <summary>A trigger place: it notices things with one of the ids carried over it.</summary>
     public static TrigerArea Trigger(GameObject parent, string name, float x, float h, Vector2 size, params string[] ids)

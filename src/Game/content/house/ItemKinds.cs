@@ -27,7 +27,6 @@ public static class ItemKinds
     public static readonly ItemTag[] Tool = { small, simple };
     public static readonly ItemTag[] Bathroom = { small, simple };
     public static readonly ItemTag[] StorageBox = { box, medium, simple };
-    public static readonly ItemTag[] Seat = { furniture, medium };
 
     // Holders.
     public static readonly ItemTag[] KitchenShelf = { glass, dish, plate, food, juice, cutlery, shelf };
