@@ -121,6 +121,27 @@ public class DragTests : IDisposable
     }
 
     [Fact]
+    public void LeavingTheHouseDropsEveryCarriedItemAndTheirTouchesEndQuietly()
+    {
+        var floor = stage.Shelf("Floor", new Vector3(0f, -2f, 1f), 8f, Toy);
+        var a = Block(new Vector3(-1f, 0f, 0f));
+        var b = Block(new Vector3(1f, 0f, 0f));
+        stage.Host.Step();
+        stage.Carry(a, new Vector3(-1f, 0f, 0f));
+        stage.Carry(b, new Vector3(1f, 0f, 0f));
+
+        stage.Moving.ReleaseAllObjects();
+        a.OnTouch(stage.Info(TouchPhase.Ended, Vector3.zero));
+        stage.Host.StepSeconds(1f);
+
+        Assert.Equal(0, stage.Moving.dragCount);
+        Assert.Empty(stage.Moving.dragableMovingObjects);
+        Assert.Same(floor, a.holder);
+        Assert.Same(floor, b.holder);
+        Assert.Equal(2, floor.list.Count);
+    }
+
+    [Fact]
     public void AnInactiveItemIgnoresTouches()
     {
         var item = Block(Vector3.zero);

@@ -81,6 +81,28 @@ public class PlaceTests : IDisposable
         Assert.Equal(0f, a.transform.position.x, 3);
     }
 
+    [Fact]
+    public void ASeatThatIsAlsoAShelfTakesASitterOnlyWhenEmptyAndThenTakesNothingElse()
+    {
+        var bench = stage.Shelf("Bench", new Vector3(0f, 0f, 1f), 1.2f, Toy);
+        bench.gameObject.GetComponent<ObjectType>()!.type = ColliderType.SittingPlace;
+        var seat = bench.gameObject.AddComponent<Chair>();
+        seat.acceptTags = Person;
+        var toy = stage.Item("Toy", new Vector3(3f, 0f, 0f), new Vector2(0.5f, 0.5f), Toy);
+        var who = stage.Item("Grandpa", new Vector3(4f, -2f, 0f), new Vector2(0.6f, 1.5f), Person, character: true);
+        stage.Host.Step();
+        var collider = bench.GetComponent<Collider2D>()!;
+
+        bench.list.Add(toy.transform);
+        Assert.False(seat.Add(who, Vector3.zero));
+        bench.list.Clear();
+
+        Assert.True(seat.Add(who, Vector3.zero));
+        Assert.False(bench.CompareTag(Toy, "", collider));
+        seat.Remove(who);
+        Assert.True(bench.CompareTag(Toy, "", collider));
+    }
+
     [Theory]
     [InlineData("baby", 0.3f)]
     [InlineData("mum", 0f)]
