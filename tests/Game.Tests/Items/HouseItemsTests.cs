@@ -85,6 +85,41 @@ public class HouseItemsTests : IDisposable
     }
 
     [Fact]
+    public void AToyLetGoOverTheSlideComesOutInTheGarden()
+    {
+        var h = Enter(3, 2.3f);
+        var ball = h.Find<Dragable>(3, "KidsRoom", "ball");
+        var arrow = GameObject.Find("House/Slide")!.transform.Find("arrow")!.gameObject;
+
+        h.Move(ball, new Vector3(HouseBuilder.SlideX, ItemHouse.Base(3) + 1f, 0f), lift: false);
+        Assert.True(arrow.activeSelf);
+        h.Host.Input.TouchUp(0, h.Screen(ball.transform.position));
+        h.Host.StepSeconds(3f);
+
+        Assert.False(arrow.activeSelf);
+        Assert.Equal(Vector3.one, ball.transform.localScale);
+        var p = ball.transform.position;
+        Assert.InRange(p.y + ball.bottom, ItemHouse.Base(0), ItemHouse.Base(0) + 1f);
+        Assert.InRange(p.x, HouseBuilder.MiddleRoomRight, HouseBuilder.GardenRight);
+        Assert.Equal(0, h.Moving.currentFloor);
+    }
+
+    [Fact]
+    public void ClothesLetGoOverTheLaundryChuteLandInTheLaundryBasket()
+    {
+        var h = Enter(3, 0.5f);
+        var towel = h.Find<Dragable>(3, "Bathroom", "towel_folded");
+        var basket = h.Find<Box>(0, "Laundry", "LaundryBasket");
+        var chute = GameObject.Find("House/LaundryChute")!.transform.position;
+
+        h.Move(towel, chute);
+        h.Host.StepSeconds(3f);
+
+        Assert.Same(basket, towel.holder);
+        Assert.Contains(towel.transform, basket.list);
+    }
+
+    [Fact]
     public void TheFruitBowlHandsAFruitToTheFingerThatPressedIt()
     {
         var h = Enter(1, 2.3f);
