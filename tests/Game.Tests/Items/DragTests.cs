@@ -142,6 +142,26 @@ public class DragTests : IDisposable
     }
 
     [Fact]
+    public void AnItemDestroyedWhileCarriedLeavesTheHousesCount()
+    {
+        var shelf = stage.Shelf("Shelf", new Vector3(0f, 0f, 1f), 2f, Toy);
+        var kept = Block(new Vector3(0f, 0f, 0f));
+        var gone = Block(new Vector3(2f, 0f, 0f));
+        shelf.list.Add(kept.transform);
+        stage.Host.Step();
+        stage.Carry(gone, new Vector3(2f, 1f, 0f));
+
+        gone.Destroy(0.2f);
+        Assert.False(gone.active);
+        stage.Host.StepSeconds(0.5f);
+
+        Assert.False(gone.IsAlive());
+        Assert.Equal(0, stage.Moving.dragCount);
+        Assert.Empty(stage.Moving.dragableMovingObjects);
+        Assert.Equal(new[] { kept.transform }, shelf.list);
+    }
+
+    [Fact]
     public void AnInactiveItemIgnoresTouches()
     {
         var item = Block(Vector3.zero);
