@@ -11,9 +11,6 @@ using Services = PlayHouse.App.Services;
 
 public class ServicesTests : IDisposable
 {
-    /// <summary>The parental gate's stand-in while its manager is not part of this build.</summary>
-    private sealed class KidLockStandIn : Behaviour { }
-
     private sealed class Plain : Behaviour { }
 
     private static readonly (string template, Type component)[] FixedOrder =
@@ -22,7 +19,7 @@ public class ServicesTests : IDisposable
         ("LanguageManager", typeof(LanguageManager)),
         ("AnalyticsManager", typeof(AnalyticsManager)),
         ("RemoteConfig", typeof(InitRemoteConfig)),
-        ("KidLock", typeof(KidLockStandIn)),
+        ("KidLock", typeof(PlayHouse.GrownUps.KidLock)),
         ("BackPanel", typeof(BackWindow)),
         ("BackManager", typeof(BackManager)),
         ("Loader", typeof(Loader)),
@@ -56,8 +53,6 @@ public class ServicesTests : IDisposable
     [Fact]
     public void AllThirteenServicesAreBuiltInTheFixedOrder()
     {
-        if (Resources.Load<Template>("KidLock") == null)
-            Resources.RegisterTemplate("KidLock", () => new GameObject("KidLock", typeof(KidLockStandIn)));
         var services = StartFirstScene();
 
         // The registry keeps the order in which the services were added.
@@ -75,7 +70,8 @@ public class ServicesTests : IDisposable
         Assert.NotNull(StateManager.Instance);
         host.Step();
 
-        Assert.Equal(8, services.m_Objects.Count);
+        // The shell's own eight and the parental gate.
+        Assert.Equal(9, services.m_Objects.Count);
         Assert.IsType<InitialState>(StateManager.Instance!.GetState());
         Assert.Equal(50, Application.targetFrameRate);
         Assert.DoesNotContain(host.LogLines, l => l.Contains("[error]") || l.Contains("[warning]"));
