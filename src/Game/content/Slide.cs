@@ -10,7 +10,7 @@ namespace PlayHouse.Content;
 public static class Slide
 {
     /// <summary>Slide time in twentieths of a second.</summary>
-    public const float Time = 8f;
+    public const float Time = 3f;
     /// <summary>How far past the screen edge a hidden button waits, in world units.</summary>
     public const float Margin = 0.15f;
 

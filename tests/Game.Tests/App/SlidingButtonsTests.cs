@@ -67,9 +67,12 @@ public class SlidingButtonsTests : IDisposable
         Assert.IsType<LevelSelectState>(run.State);
         Assert.False(ColliderOf(play).enabled);
         Assert.True(run.Host.StepUntil(() => Vector3.Distance(play.transform.localPosition, DockOf(play).m_Hidden) < 0.01f, 8f));
-        // The floor selection's corner buttons came in meanwhile.
-        Assert.All(new[] { run.Start.closeButton!, run.Start.tydyUpButton! }.Where(b => b.gameObject.activeSelf),
-            b => Assert.True(InSight(camera, b.transform.position, StartSceneBuilder.CornerRadius)));
+        // The floor selection's corner buttons come in meanwhile.
+        foreach (var b in new[] { run.Start.closeButton!, run.Start.tydyUpButton! }.Where(b => b.gameObject.activeSelf))
+        {
+            run.UntilPressable(b);
+            Assert.True(InSight(camera, b.transform.position, StartSceneBuilder.CornerRadius));
+        }
 
         run.Back();
         Assert.IsType<IntroState>(run.State);
