@@ -23,7 +23,6 @@ public class KidLock : InstanceComponent<KidLock>
     /// <summary>Out of sight above the screen.</summary>
     public static readonly Vector3 HiddenPosition = new(0f, 1050f, 0f);
 
-    private static readonly Color RestingKey = new(0.6f, 0.6f, 0.6f, 0.6f);
 
     public GameObject? m_Panel;
     public string[] m_Questions = Array.Empty<string>();
@@ -31,12 +30,6 @@ public class KidLock : InstanceComponent<KidLock>
     public Animation? m_DeniedAnimation;
     public Text? m_QuestionText;
     public Text? m_AnswerText;
-    /// <summary>
-    /// Wrong answers in a row after which the keys rest for <see cref="m_RestSeconds"/> (0: never):
-    /// a child tapping at random would otherwise hit a two-digit answer within a minute or two.
-    /// </summary>
-    public int m_WrongAnswersBeforeRest = 3;
-    public float m_RestSeconds = 6f;
 
     [NonSerialized] public UnlockDelegate? m_DelegateUnlock;
     [NonSerialized] public UnlockDelegate? m_DelegateDenied;
@@ -46,9 +39,6 @@ public class KidLock : InstanceComponent<KidLock>
 
     [NonSerialized] private bool m_SetUp;
     [NonSerialized] private bool m_Open;
-    [NonSerialized] private int m_WrongInRow;
-    [NonSerialized] private bool m_Resting;
-    [NonSerialized] private readonly List<Image> m_KeyImages = new();
 
     private static int s_Granting;
 
@@ -57,9 +47,6 @@ public class KidLock : InstanceComponent<KidLock>
 
     /// <summary>Whether the gate is open or opening (not closing or closed).</summary>
     public bool IsOpen => m_Open;
-
-    /// <summary>Whether the keys are resting after too many wrong answers.</summary>
-    public bool IsResting => m_Resting;
 
     protected override void Start()
     {
@@ -120,8 +107,8 @@ public class KidLock : InstanceComponent<KidLock>
     /// <summary>Types the digit <paramref name="value"/>.</summary>
     public void AddNumber(string value)
     {
-        // Keys of a closing gate, or of resting keys, type nothing.
-        if (!m_Open || m_Resting)
+        // Keys of a closing gate type nothing.
+        if (!m_Open)
             return;
         PlaySound(SoundNames.ButtonClick);
         m_CurrentAnswer += value;
@@ -152,7 +139,6 @@ public class KidLock : InstanceComponent<KidLock>
         var expected = m_QuestionID >= 0 && m_QuestionID < m_Answers.Length ? m_Answers[m_QuestionID] : null;
         if (m_CurrentAnswer == expected)
         {
-            m_WrongInRow = 0;
             EnableDialog(false);
             PlaySound(SoundNames.KidLockAccept);
             var granted = m_DelegateUnlock;
@@ -178,8 +164,6 @@ public class KidLock : InstanceComponent<KidLock>
             m_DeniedAnimation!.Stop();
             m_DeniedAnimation.Play();
         }
-        if (m_WrongAnswersBeforeRest > 0 && ++m_WrongInRow >= m_WrongAnswersBeforeRest)
-            Rest(true);
     }
 
     internal void RedrawInput()
@@ -201,19 +185,6 @@ public class KidLock : InstanceComponent<KidLock>
         m_Back = BackManager.Instance?.Unregister(m_Back);
     }
 
-    private void Rest(bool value)
-    {
-        m_Resting = value;
-        m_WrongInRow = 0;
-        foreach (var image in m_KeyImages)
-            if (image.IsAlive())
-                image.color = value ? RestingKey : Color.white;
-        if (value)
-            Invoke(nameof(EndRest), m_RestSeconds);
-    }
-
-    private void EndRest() => Rest(false);
-
     private void SetUp()
     {
         if (m_SetUp)
@@ -233,8 +204,6 @@ public class KidLock : InstanceComponent<KidLock>
             }
             var digit = key!.name;
             button.onClick.AddListener(() => AddNumber(digit));
-            if (key.GetComponent<Image>() is { } image)
-                m_KeyImages.Add(image);
         }
         m_QuestionText = transform.Find(PanelName + "/" + QuestionTextName)?.GetComponent<Text>() ?? m_QuestionText;
         m_AnswerText = transform.Find(PanelName + "/" + AnswerTextName)?.GetComponent<Text>() ?? m_AnswerText;

@@ -104,7 +104,6 @@ public class KidLockTests : IDisposable
     [MemberData(nameof(UnmatchableAnswers))]
     public void AQuestionWhoseAnswerIsNotTwoCharactersCanOnlyBeClosed(string[] answers)
     {
-        f.Gate.m_WrongAnswersBeforeRest = 0;
         f.OpenWith("56", Granted, Denied);
         f.Gate.m_Answers = answers;
         for (int a = 1; a <= 9; a++)
@@ -165,29 +164,6 @@ public class KidLockTests : IDisposable
     }
 
     [Fact]
-    public void KeysRestAfterThreeWrongAnswersEvenIfTheGateIsClosedAndOpenedAgain()
-    {
-        f.OpenWith("56", Granted);
-        f.Type("111213");
-        Assert.True(f.Gate.IsResting);
-
-        f.Type("56");
-        Assert.Equal(0, granted);
-        Assert.Equal("", f.Answer);
-
-        f.PressBack();
-        Assert.True(f.WaitClosed());
-        f.OpenWith("56", Granted);
-        f.Type("56");
-        Assert.Equal(0, granted);
-
-        f.Host.StepSeconds(f.Gate.m_RestSeconds);
-        Assert.False(f.Gate.IsResting);
-        f.Type("56");
-        Assert.Equal(1, granted);
-    }
-
-    [Fact]
     public void TheGatesOwnQuestionsHaveTwoDigitAnswersAParentCanWorkOut()
     {
         Assert.True(KidLockTemplate.Questions.Length >= 10);
@@ -200,5 +176,15 @@ public class KidLockTests : IDisposable
             int value = parts[1] switch { "×" => a * b, "+" => a + b, _ => throw new InvalidDataException(question) };
             Assert.Equal(value.ToString(), answer);
         }
+    }
+
+    [Fact]
+    public void ThereIsNoLimitOnAttempts()
+    {
+        f.OpenWith("56", Granted);
+        f.Type("1112131415161718");
+        Assert.Equal(0, granted);
+        f.Type("56");
+        Assert.Equal(1, granted);
     }
 }
