@@ -21,6 +21,8 @@ public static class ElevatorBuilder
 
     public const float DoorHalf = 0.95f;
     public const float PanelX = 6.55f;
+    /// <summary>On the top floor the bedroom's door stands beside the shaft, so the panel moves left of it.</summary>
+    public const float TopPanelX = 5.3f;
     public const float PanelScale = 1.8f;
     public const float PanelHeight = 1.5f;
     public const float ButtonOffset = 0.2f;
@@ -71,7 +73,8 @@ public static class ElevatorBuilder
     private static void CallPanel(GameObject lift, int floor)
     {
         float y = HouseBuilder.BaseY(floor) + HouseBuilder.StandHeight + PanelHeight;
-        var panel = HouseBuilder.Picture(lift, "Panel " + floor, "house/elevator_button_panel", PanelX, y, PanelZ, PanelScale);
+        float x = floor == HouseBuilder.Floors - 1 ? TopPanelX : PanelX;
+        var panel = HouseBuilder.Picture(lift, "Panel " + floor, "house/elevator_button_panel", x, y, PanelZ, PanelScale);
         if (floor < HouseBuilder.Floors - 1)
             CallButton(panel, "UpButton", "house/elevator_button_up", ButtonOffset, true);
         if (floor > 0)

@@ -24,6 +24,9 @@ public static class HouseBuilder
     public const float ShaftX = 9f;
     public const float MiddleRoomRight = 14.5f;
     public const float OuterWallLeftX = -6.1f;
+    public const float CentreX = 8.5f;
+    /// <summary>The overview's height: floor 0's floor at the bottom of the screen, the roof at the top.</summary>
+    public const float OverviewY = -8.6f;
     public const float OuterWallRightX = 22.6f;
 
     /// <summary>Height above a floor's base line where furniture and the elevator's floor stand.</summary>
@@ -207,10 +210,13 @@ public static class HouseBuilder
     // ---- ways down -----------------------------------------------------------------------------
 
     /// <summary>The slide from the kids' room: what is let go over its top comes out at its end in the garden.</summary>
+    public const float SlideX = 21.2f;
+    public const float SlideEndX = 16.7f;
+
     public static GameObject Slide(GameObject house)
     {
         float top = BaseY(3);
-        var portal = Make.Object("Slide", house).At(21.8f, top + 0.3f, 0.5f);
+        var portal = Make.Object("Slide", house).At(SlideX, top + 0.3f, 0.5f);
         Picture(portal, "Image", "items/slide_top", 0f, 0f, 0f);
         portal.Add<BoxCollider2D>(c => { c.size = new Vector2(1.8f, 1.4f); c.offset = new Vector2(0f, 0.7f); });
         portal.Add<AudioSource>(a => { a.clip = Resources.Load<AudioClip>("sounds/house/SlideWhoosh"); a.playOnAwake = false; });
@@ -219,8 +225,9 @@ public static class HouseBuilder
 
         // The slide's end, where things come out, on the lawn.
         float end = BaseY(0) + StandHeight - 0.2f;
-        Picture(house.transform.Find("Floor 0")!.gameObject, "SlideEnd", "house/slide_end", 16f, end, WallDecorZ - 0.5f);
-        Make.Object("Destination", portal).At(16.9f - 21.8f, BaseY(0) + 1.0f - (top + 0.3f), 0f);
+        Picture(house.transform.Find("Floor 0")!.gameObject, "SlideEnd", "house/slide_end", SlideEndX, end, WallDecorZ - 0.5f);
+        // Things come out at the chute's mouth, 2.2 across the picture and 0.3 above the lawn.
+        Make.Object("Destination", portal).At(SlideEndX + 0.9f - SlideX, end + 0.3f - (top + 0.3f), 0f);
         return portal;
     }
 

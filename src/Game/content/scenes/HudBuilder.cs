@@ -35,7 +35,14 @@ public static class HudBuilder
         Button(hud, camera, "chars_button", "ui/button_characters", Palette.Teal, Align.Alignment.Top_Left, Edge, Second, GuiKeys.GameSelect);
 
         var zoomButton = Button(hud, camera, "zoom_button", "ui/button_zoom_out", Palette.Violet, Align.Alignment.Top_Right, Second, Edge, GuiKeys.GameUpDown);
-        var zoom = zoomButton.Add<ZoomManager>(z => { z.zoomCamera = mainCamera; z.over = cover; });
+        var zoom = zoomButton.Add<ZoomManager>(z =>
+        {
+            z.zoomCamera = mainCamera;
+            z.over = cover;
+            // The whole house from the ground to the roof, in the middle of the screen.
+            z.overviewX = HouseBuilder.CentreX;
+            z.overviewY = HouseBuilder.OverviewY;
+        });
         zoomButton.With<ButtonRelease>(b => b.action = zoom.OnClick);
         Button(hud, camera, "up_button", "ui/button_up", Palette.Sun, Align.Alignment.Top_Right, Edge, Edge, GuiKeys.GameUpDown);
         Button(hud, camera, "down_button", "ui/button_down", Palette.Sun, Align.Alignment.Top_Right, Edge, Second, GuiKeys.GameUpDown);

@@ -48,6 +48,7 @@ public class Moving : Behaviour
     [NonSerialized] public TouchManager? hudtouchManager;
     [NonSerialized] public LiftasManager? elevator;
     [NonSerialized] public int layerMask = HouseLayerMask;
+    [NonSerialized] public SortUtil sortUtil = new();
 
     [NonSerialized] public int currentFloor;
     [NonSerialized] public float currentFloorY;

@@ -7,7 +7,6 @@ public class ZoomManager : Behaviour
 {
     public const string SizeTweenName = "changingOrthographicSize";
     public const float OverviewSize = 15f;
-    public const float OverviewX = 11f;
     public const float ZoomTime = 1.5f;
 
     /// <summary>The orthographic size of the close view: one floor fills the screen.</summary>
@@ -16,6 +15,9 @@ public class ZoomManager : Behaviour
     public Camera? zoomCamera;
     public bool zoomOut;
     public GameObject? over;
+    /// <summary>Where the overview looks: x always, y only when set (otherwise it stays at the view's height).</summary>
+    public float overviewX = 11f;
+    public float overviewY = float.NaN;
     [NonSerialized] public Moving? moving;
 
     protected override void Start()
@@ -36,7 +38,7 @@ public class ZoomManager : Behaviour
         else
         {
             moving!.moving = false;
-            Zoom(false, zoomCamera!.transform.position.y);
+            Zoom(false, float.IsNaN(overviewY) ? zoomCamera!.transform.position.y : overviewY);
         }
     }
 
@@ -56,7 +58,7 @@ public class ZoomManager : Behaviour
         var cameraObject = zoomCamera!.gameObject;
         var z = zoomCamera.transform.position.z;
         // The move first: the size tween hands the camera's new place to the house every step.
-        Tween.MoveTo(cameraObject, new Vector3(OverviewX, destY, z), ZoomTime);
+        Tween.MoveTo(cameraObject, new Vector3(overviewX, destY, z), ZoomTime);
         Tween.StopByName(SizeTweenName);
         Tween.ValueTo(cameraObject, zoomCamera.orthographicSize, target, ZoomTime, changeZoom)
             .SetEase(Ease.InOutCubic)
