@@ -1,3 +1,4 @@
+using PlayHouse.Content.Characters;
 using PlayHouse.Engine;
 using PlayHouse.House.Navigation;
 
@@ -93,6 +94,7 @@ public static class HouseBuilder
         Slide(house);
         LaundryChute(house);
         OverviewCover(house);
+        CharacterHomes.Build(house);
         return house;
     }
 
