@@ -1,5 +1,6 @@
 using PlayHouse.Content;
 using PlayHouse.Engine;
+using PlayHouse.Services;
 
 namespace PlayHouse;
 
@@ -22,6 +23,9 @@ public static class GameEntry
         Resources.AddProvider(s_Sounds);
 
         ServiceTemplates.Register();
+        LanguageManagerTemplate.Register();
+        OnlineServiceTemplates.Register();
+        SoundTemplates.Register(s_Sounds);
 
         SceneManager.RegisterScene(FirstSceneBuilder.Name, FirstSceneBuilder.Build);
         SceneManager.RegisterScene(StartSceneBuilder.Name, StartSceneBuilder.Build);

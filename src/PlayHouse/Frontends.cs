@@ -51,7 +51,17 @@ internal sealed class WindowFrontend : IFrontend
     public DesktopWindow Window => _window;
     public bool CloseRequested => _window.CloseRequested;
     public float LastFrameSeconds => Raylib_cs.Raylib.GetFrameTime();
-    public void Poll(InputDriver input) => _window.Poll(input);
+    bool _focused = true, _minimized;
+
+    public void Poll(InputDriver input)
+    {
+        _window.Poll(input);
+        // Focus and minimising reach the game as focus and pause events.
+        var focused = Raylib_cs.Raylib.IsWindowFocused();
+        if (focused != _focused) { _focused = focused; World.Current.SetFocus(focused); }
+        var minimized = Raylib_cs.Raylib.IsWindowMinimized();
+        if (minimized != _minimized) { _minimized = minimized; World.Current.SetPaused(minimized); }
+    }
 
     public void Render()
     {

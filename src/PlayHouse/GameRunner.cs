@@ -34,7 +34,11 @@ internal sealed class GameRunner : IAutomationHost
         using var host = new HeadlessHost(options.Width, options.Height, dataDir, captureUrls: false);
         ImageCodec.Current = new SkiaImageCodec();
         if (options.Language is { } lang) Application.SetSystemLanguageOverride(lang);
-        if (options.Seed is { } seed) RenderModule.Current.RandomSeed = seed;
+        if (options.Seed is { } seed)
+        {
+            EngineRandom.InitState(seed);
+            RenderModule.Current.RandomSeed = seed;
+        }
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         Resources.AddProvider(new ArtProvider(content));
 
@@ -100,7 +104,8 @@ internal sealed class GameRunner : IAutomationHost
             if (!firstDrawn)
             {
                 firstDrawn = true;
-                Log.Info($"First frame drawn {started.ElapsedMilliseconds} ms after start");
+                var sinceProcess = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                Log.Info($"First frame drawn {sinceProcess:0} ms after the process started ({started.ElapsedMilliseconds} ms after Main)");
             }
             frames++;
             if (Application.quitRequested) break;

@@ -130,6 +130,7 @@ public static class Render
         sb.AppendLine();
         sb.AppendLine("The resource path is what the game loads: a name played through the sound manager resolves to");
         sb.AppendLine("`resources/Audio/<name>.wav`, any other resource path `P` to `resources/P.wav`.");
+        sb.AppendLine("The background tunes play under the sound manager's names `StartScreenMusic` and `HouseMusic`: named entries holding `music/StartScreen` and `music/House`.");
         sb.AppendLine("All files are 16-bit PCM mono at 22050 Hz. Loops run seamlessly (last sample leads into the first).");
         sb.AppendLine("Character clips are `sounds/voices/<Character>_<Slot>`; the slot names the mouth's clip field in brackets.");
         sb.AppendLine();

@@ -5,18 +5,37 @@ using PlayHouse.Engine;
 namespace PlayHouse.Bench.Game;
 
 /// <summary>
-/// Headless start-up of the real game: the first scene with its services, the splash, the start
-/// scene loading behind it, until the start screen's state is current. Frames of 20 ms.
+/// Headless start-up of the real game (the first scene with its services, the splash, the start
+/// scene loading behind it, until the start screen's state is current), and one steady frame of
+/// the start screen afterwards. Frames of 20 ms.
 /// </summary>
 [MemoryDiagnoser]
 public class StartupBenchmarks
 {
+    private HeadlessHost? idle;
+
     [GlobalSetup]
     public void Setup()
     {
         // Scenes and templates are registered once per process, as the executable does.
         GameEntry.Register();
     }
+
+    [GlobalSetup(Target = nameof(StartScreenFrame))]
+    public void SetupIdle()
+    {
+        GameEntry.Register();
+        idle = new HeadlessHost();
+        idle.LoadFirstScene(GameEntry.FirstScene);
+        // Past the splash and the intro clip: the screen a child looks at before pressing play.
+        idle.StepSeconds(3f);
+    }
+
+    [GlobalCleanup(Target = nameof(StartScreenFrame))]
+    public void CleanupIdle() => idle?.Dispose();
+
+    [Benchmark]
+    public void StartScreenFrame() => idle!.Step(0.02f);
 
     [Benchmark]
     public int StartupToStartScreen()

@@ -17,7 +17,8 @@ internal sealed class GpuTextures : IDisposable
     {
         public RlTexture Texture;
         public ShelfPacker Packer = new(PageSize, Padding);
-        public bool Dirty;
+        /// <summary>The smaller versions match the page (only then is the page sampled with them).</summary>
+        public bool Mipmapped;
     }
 
     sealed class Own
@@ -95,7 +96,12 @@ internal sealed class GpuTextures : IDisposable
             page.Packer.TryPlace(bitmap.Width, bitmap.Height, out x, out y);
         }
         Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, bitmap.Width, bitmap.Height), (void*)bitmap.GetPixels());
-        page.Dirty = true;
+        if (page.Mipmapped)
+        {
+            // Until they are rebuilt the stale smaller versions must not be sampled.
+            page.Mipmapped = false;
+            Raylib.SetTextureFilter(page.Texture, TextureFilter.Bilinear);
+        }
         const float k = 1f / PageSize;
         return new TextureRegion(page.Texture.Id, x * k, y * k, (x + bitmap.Width) * k, (y + bitmap.Height) * k);
     }
@@ -116,13 +122,22 @@ internal sealed class GpuTextures : IDisposable
         return page;
     }
 
-    /// <summary>Rebuilds the smaller versions of pages that got new pictures, so zoomed-out art stays smooth.</summary>
+    /// <summary>
+    /// Set by the renderer when a camera shows art much smaller than it was rasterised (zoomed out):
+    /// then pages get smaller versions so the art stays smooth. Building them is costly on a software
+    /// GL, so the close view never pays for it.
+    /// </summary>
+    public bool WantMipmaps { get; set; }
+
+    /// <summary>Builds the smaller versions of the pages when they are wanted and out of date (between frames).</summary>
     public void FinishUploads()
     {
+        if (!WantMipmaps) return;
+        WantMipmaps = false;
         foreach (var p in _pages)
         {
-            if (!p.Dirty) continue;
-            p.Dirty = false;
+            if (p.Mipmapped) continue;
+            p.Mipmapped = true;
             Raylib.GenTextureMipmaps(ref p.Texture);
             Raylib.SetTextureFilter(p.Texture, TextureFilter.Trilinear);
         }

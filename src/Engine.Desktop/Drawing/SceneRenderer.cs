@@ -78,6 +78,7 @@ internal sealed class SceneRenderer : IDisposable
         var view = cam.ViewRect();
         Project(view.xMin, view.xMax, view.yMin, view.yMax);
         var pixelsPerUnit = ph / (2f * cam.orthographicSize);
+        if (pixelsPerUnit < _textures.RasterScale * SvgSprites.PixelsPerUnit * 0.6f) _textures.WantMipmaps = true;
         foreach (var item in rm.CollectVisible(cam))
         {
             try

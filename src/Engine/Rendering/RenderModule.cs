@@ -15,17 +15,15 @@ public sealed class RenderModule : WorldModule
         public int sequence;
     }
 
-    sealed class DrawOrder : IComparer<DrawItem>
+    static int Compare(DrawItem a, DrawItem b)
     {
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            if (a.order != b.order) return a.order < b.order ? -1 : 1;
-            if (a.z != b.z) return a.z > b.z ? -1 : 1; // far (larger z) first
-            return a.sequence.CompareTo(b.sequence);
-        }
+        if (a.order != b.order) return a.order < b.order ? -1 : 1;
+        if (a.z != b.z) return a.z > b.z ? -1 : 1; // far (larger z) first
+        return a.sequence.CompareTo(b.sequence);
     }
 
-    static readonly DrawOrder Order = new();
+    // Cached so sorting allocates nothing.
+    static readonly Comparison<DrawItem> Order = Compare;
 
     readonly List<Camera> _cameras = new();
     readonly List<Renderer> _renderers = new();
@@ -111,7 +109,7 @@ public sealed class RenderModule : WorldModule
             if (n == _items.Length) Array.Resize(ref _items, n * 2);
             _items[n++] = new DrawItem { renderer = r, z = r.transform.position.z, order = r.sortingOrder, sequence = r.sequence };
         }
-        Array.Sort(_items, 0, n, Order);
+        new Span<DrawItem>(_items, 0, n).Sort(Order);
         return new ReadOnlySpan<DrawItem>(_items, 0, n);
     }
 

@@ -49,14 +49,21 @@ public abstract class Renderer : Behaviour
     protected override void OnEnable() => RenderModule.Current.AddRenderer(this);
     protected override void OnDisable() => RenderModule.Current.RemoveRenderer(this);
 
-    /// <summary>Transforms a local box into a world axis-aligned box.</summary>
+    /// <summary>Transforms a local box (in the z = min plane) into a world axis-aligned box.</summary>
     protected Bounds LocalToWorldBounds(Vector3 localMin, Vector3 localMax)
     {
-        var t = transform;
-        var b = new Bounds(t.TransformPoint(localMin), Vector3.zero);
-        b.Encapsulate(t.TransformPoint(new Vector3(localMax.x, localMin.y, localMin.z)));
-        b.Encapsulate(t.TransformPoint(new Vector3(localMin.x, localMax.y, localMin.z)));
-        b.Encapsulate(t.TransformPoint(localMax));
+        var m = transform.localToWorldMatrix;
+        // The image of a box corner: the translation plus the weighted axes.
+        float x0 = localMin.x, x1 = localMax.x, y0 = localMin.y, y1 = localMax.y, z = localMin.z;
+        float cx = m.M41 + m.M31 * z, cy = m.M42 + m.M32 * z, cz = m.M43 + m.M33 * z;
+        float ax0 = m.M11 * x0, ax1 = m.M11 * x1, ay0 = m.M12 * x0, ay1 = m.M12 * x1;
+        float bx0 = m.M21 * y0, bx1 = m.M21 * y1, by0 = m.M22 * y0, by1 = m.M22 * y1;
+        float minX = cx + MathF.Min(ax0, ax1) + MathF.Min(bx0, bx1), maxX = cx + MathF.Max(ax0, ax1) + MathF.Max(bx0, bx1);
+        float minY = cy + MathF.Min(ay0, ay1) + MathF.Min(by0, by1), maxY = cy + MathF.Max(ay0, ay1) + MathF.Max(by0, by1);
+        float az0 = m.M13 * x0, az1 = m.M13 * x1, bz0 = m.M23 * y0, bz1 = m.M23 * y1;
+        float minZ = cz + MathF.Min(az0, az1) + MathF.Min(bz0, bz1), maxZ = cz + MathF.Max(az0, az1) + MathF.Max(bz0, bz1);
+        var b = new Bounds();
+        b.SetMinMax(new Vector3(minX, minY, minZ), new Vector3(maxX, maxY, maxZ));
         return b;
     }
 }

@@ -3,6 +3,7 @@ namespace PlayHouse.Engine;
 /// <summary>Runs <see cref="onClick"/> when a pointer goes down and up on it while it is interactable.</summary>
 public class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
+    [Serializable]
     public sealed class ButtonClickedEvent : UIEvent { }
 
     public bool interactable = true;

@@ -6,6 +6,7 @@ public enum EventTriggerType { PointerDown, PointerUp, PointerClick, BeginDrag, 
 public sealed class EventTrigger : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
     IBeginDragHandler, IDragHandler, IEndDragHandler
 {
+    [Serializable]
     public sealed class TriggerEvent : UIEvent<PointerEventData> { }
 
     [Serializable]

@@ -18,7 +18,6 @@ public sealed class RectTransform : Component
     public Vector2 sizeDelta = new(100f, 100f);
 
     [NonSerialized] Canvas? _ownCanvas;
-    [NonSerialized] bool _ownCanvasLooked;
 
     public Vector2 anchoredPosition
     {
@@ -89,8 +88,8 @@ public sealed class RectTransform : Component
     {
         get
         {
-            if (!_ownCanvasLooked) { _ownCanvas = GetComponent<Canvas>(); _ownCanvasLooked = true; }
-            return _ownCanvas.IsAlive() ? _ownCanvas : null;
+            if (!_ownCanvas.IsAlive()) _ownCanvas = GetComponent<Canvas>();
+            return _ownCanvas;
         }
     }
 

@@ -37,7 +37,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         _dragging = true;
         _velocity = Vector2.zero;
         _startContent = content.anchoredPosition;
-        _startPointer = e.position;
+        _startPointer = e.pressPosition; // the content follows the finger from where it went down
         _lastContent = _startContent;
     }
 

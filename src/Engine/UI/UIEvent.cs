@@ -1,9 +1,13 @@
 namespace PlayHouse.Engine;
 
-/// <summary>A list of callbacks run in the order they were added; a throwing listener is logged and the rest still run.</summary>
+/// <summary>
+/// A list of callbacks run in the order they were added; a throwing listener is logged and the rest
+/// still run. A copy made by Instantiate starts without listeners (they belong to the original's code).
+/// </summary>
+[Serializable]
 public class UIEvent
 {
-    readonly List<Action> _listeners = new();
+    [NonSerialized] readonly List<Action> _listeners = new();
 
     public void AddListener(Action a) => _listeners.Add(a);
     public void RemoveListener(Action a) => _listeners.Remove(a);
@@ -21,9 +25,10 @@ public class UIEvent
 }
 
 /// <summary>A list of callbacks taking one argument.</summary>
+[Serializable]
 public class UIEvent<T>
 {
-    readonly List<Action<T>> _listeners = new();
+    [NonSerialized] readonly List<Action<T>> _listeners = new();
 
     public void AddListener(Action<T> a) => _listeners.Add(a);
     public void RemoveListener(Action<T> a) => _listeners.Remove(a);

@@ -1,3 +1,4 @@
+using PlayHouse.Localization;
 using PlayHouse.Engine;
 
 namespace PlayHouse.Content;
@@ -47,12 +48,13 @@ public static class MakeUi
     public static GameObject Label(this GameObject go, string textKey, int fontSize, Color color)
     {
         var text = go.AddComponent<Text>();
-        text.text = UiTexts.Get(textKey);
+        text.text = textKey; // the key: the localised text replaces it in the player's language
         text.fontSize = fontSize;
         text.color = color;
         text.alignment = TextAnchor.MiddleCenter;
         text.fontStyle = FontStyle.Bold;
         text.raycastTarget = false;
+        go.AddComponent<LocalizedText>();
         return go;
     }
 

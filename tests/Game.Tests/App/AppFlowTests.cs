@@ -1,4 +1,5 @@
 using PlayHouse.App;
+using PlayHouse.Content;
 using PlayHouse.Engine;
 
 namespace PlayHouse.Game.Tests.App;
@@ -85,6 +86,38 @@ public class AppFlowTests : IDisposable
     }
 
     [Fact]
+    public void TheLastFloorPressedDuringTheFadeWins()
+    {
+        run.ToFloorSelection();
+        run.Tap(run.Start.floor1!);
+        run.Wait(0.3f);
+        Assert.IsType<LevelSelectState>(run.State);
+        run.Tap(run.Start.floor3!, 0.5f);
+
+        run.UntilState<GameState>();
+        var state = (GameState)run.State!;
+        Assert.Equal(2, state.m_Id);
+        run.Wait(2f);
+        Assert.Same(state, run.State);
+    }
+
+    [Fact]
+    public void BackOnTheFloorSelectionSlidesBackToTheStartScreen()
+    {
+        run.ToFloorSelection();
+        var views = GameObject.Find("StartRoot/Views")!.transform;
+        Assert.Equal(-StartSceneBuilder.FloorSelectX, views.localPosition.x, 2);
+
+        run.Back();
+        Assert.IsType<IntroState>(run.State);
+        run.Wait(StartClips.StartLength / 2f);
+        Assert.InRange(views.localPosition.x, -StartSceneBuilder.FloorSelectX + 1f, -1f);
+        run.Wait(StartClips.StartLength);
+        Assert.Equal(0f, views.localPosition.x, 2);
+        Assert.Empty(BackManager.Instance!.m_Entities);
+    }
+
+    [Fact]
     public void BackWhileTheHouseIsLoadingOpensTheExitDialog()
     {
         run.ToFloorSelection();
@@ -127,7 +160,8 @@ public class AppFlowTests : IDisposable
 
         run.Back();
         run.Click(dialog.m_ConfirmButton!);
-        Assert.True(Application.quitRequested);
+        // The game ends once the button's click has been heard.
+        Assert.True(run.Host.StepUntil(() => Application.quitRequested, 1f));
     }
 
     [Fact]

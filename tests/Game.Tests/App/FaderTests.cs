@@ -70,9 +70,8 @@ public class FaderTests : IDisposable
 
         var second = new HouseFader();
         fader.FadeIn(second, () => calls.Add("second"));
-        host.Step();
         Assert.False(firstCover.IsAlive());
-        Assert.True(second.m_Alpha < 0.1f);
+        Assert.Equal(0f, second.m_Alpha);
 
         host.StepFrames(100);
         Assert.Equal(new[] { "second" }, calls);
@@ -88,6 +87,20 @@ public class FaderTests : IDisposable
         fader.FadeOut(() => done = true);
         Assert.True(FramesUntil(() => done, 0.02f) > 0);
         Assert.False(house.m_Object.IsAlive());
+    }
+
+    [Fact]
+    public void FinishedFaderFadesOutAgainAfterItsWaitAndOneStep()
+    {
+        var house = new HouseFader();
+        fader.FadeIn(house, null);
+        FramesUntil(() => house.m_Direction == 0, 0.02f);
+        fader.FadeOut(null);
+        FramesUntil(() => house.m_Direction == 0, 0.02f);
+
+        bool done = false;
+        fader.FadeOut(() => done = true);
+        Assert.Equal(FaderObjectBase.WaitFrames + 1, FramesUntil(() => done, 0.02f));
     }
 
     [Fact]

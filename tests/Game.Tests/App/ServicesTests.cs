@@ -4,6 +4,8 @@ using PlayHouse.Engine;
 
 namespace PlayHouse.Game.Tests.App;
 
+using Services = PlayHouse.App.Services;
+
 public class ServicesTests : IDisposable
 {
     private static readonly string[] FixedOrder =
@@ -83,7 +85,10 @@ public class ServicesTests : IDisposable
         Assert.NotNull(StateManager.Instance);
         host.Step();
 
-        Assert.Equal(8, services.m_Objects.Count);
+        // The shell's own eight, plus whichever later services the game registers by now.
+        var available = FixedOrder.Count(n => Resources.Load<Template>(n) != null);
+        Assert.InRange(available, 8, 12);
+        Assert.Equal(available, services.m_Objects.Count);
         Assert.IsType<InitialState>(StateManager.Instance!.GetState());
         Assert.Equal(50, Application.targetFrameRate);
         Assert.DoesNotContain(host.LogLines, l => l.Contains("[error]") || l.Contains("[warning]"));

@@ -13,10 +13,12 @@ internal sealed class ShellRun : IDisposable
         GuiKeys.GameExit, GuiKeys.GameSelect, GuiKeys.GameUpDown,
     };
 
-    public readonly HeadlessHost Host = new();
+    public readonly HeadlessHost Host;
 
-    public ShellRun()
+    /// <param name="dataDirectory">Settings folder; a fresh one when null, the same one for a restart.</param>
+    public ShellRun(string? dataDirectory = null)
     {
+        Host = new HeadlessHost(dataDirectory: dataDirectory);
         Resources.Reset();
         GameState.GamePlayed = false;
         GameEntry.Register();

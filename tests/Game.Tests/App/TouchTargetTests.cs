@@ -21,7 +21,8 @@ public class TouchTargetTests : IDisposable
         run.ToFloorSelection();
         var camera = GameObject.Find("StartRoot/StartCamera")!.GetComponent<Camera>()!;
         var buttons = GameObject.Find("StartRoot")!.GetComponentsInChildren<GameButton>(true);
-        Assert.Equal(7, buttons.Length);
+        // Play, four floors, close, tidy up and the music switch.
+        Assert.Equal(8, buttons.Length);
         foreach (var button in buttons)
         {
             var bounds = button.GetComponent<Collider2D>()!.bounds;

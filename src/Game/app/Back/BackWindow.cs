@@ -1,3 +1,4 @@
+using Lumo.Services.Sound;
 using PlayHouse.Engine;
 
 namespace PlayHouse.App;
@@ -39,11 +40,24 @@ public class BackWindow : InstanceComponent<BackWindow>
 
     public void OnBackButton()
     {
+        PlayClick();
         ShowDialog(false);
     }
 
     public void ExitApp()
     {
-        Application.Quit();
+        if (IsInvoking(nameof(Quit)))
+            return;
+        // Quitting at once would cut the click off; the game ends when it has been heard.
+        float click = PlayClick()?.PrecacheController()?.GetLength() ?? 0f;
+        if (click > 0f)
+            Invoke(nameof(Quit), click);
+        else
+            Quit();
     }
+
+    private void Quit() => Application.Quit();
+
+    // Played at the dialog's own object, which stays active when the panel closes.
+    private AudioElement? PlayClick() => SoundManager.Instance?.CreateAudioElement(SoundNames.ButtonClick, transform);
 }

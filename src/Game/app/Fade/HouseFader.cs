@@ -36,8 +36,9 @@ public class HouseFader : FaderObjectBase
 
     public override void Destroy()
     {
+        // At once: a replaced fade's cover must not linger under the new one.
         if (m_Object.IsAlive())
-            EngineObject.Destroy(m_Object!);
+            EngineObject.DestroyImmediate(m_Object!);
         m_Object = null;
     }
 

@@ -13,7 +13,7 @@ public static class FirstSceneBuilder
         var services = Make.Object("Services");
         var gui = Make.Object("Gui", services);
         var system = Make.Object("System", services);
-        services.With<Services>(s =>
+        services.With<App.Services>(s =>
         {
             s.m_GuiParent = gui.transform;
             s.m_SystemParent = system.transform;

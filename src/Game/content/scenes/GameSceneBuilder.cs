@@ -1,3 +1,4 @@
+using Lumo.Services.Sound;
 using PlayHouse.App;
 using PlayHouse.Engine;
 
@@ -16,7 +17,7 @@ public static class GameSceneBuilder
 
     public static void Build()
     {
-        var root = Make.Object("Root");
+        var root = Make.Object("Root").With<MusicTrack>(m => m.m_Sound = SoundNames.HouseMusic);
         var main = Make.Object("Main Camera", root).At(0f, 0f, -10f);
         main.tag = "MainCamera";
         var camera = main.Add<Camera>(c =>

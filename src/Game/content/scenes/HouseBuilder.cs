@@ -147,6 +147,8 @@ public static class HouseBuilder
         Picture(outside, "Cloud", "house/cloud_3", 19f, BaseY(Floors - 1) + FloorHeight + 4.4f, OutsideZ + 1f);
         Picture(outside, "Tree", "house/tree_pine", -8.2f, BaseY(0) + 0.1f, OutsideZ + 0.5f);
         Picture(outside, "Tree", "house/tree_round", -10.4f, BaseY(0) + 0.1f, OutsideZ + 0.6f);
+        Picture(outside, "Tree", "house/tree_round", GardenRight + 1.6f, BaseY(0) + 0.1f, OutsideZ + 0.6f);
+        Picture(outside, "Tree", "house/tree_pine", GardenRight + 3.4f, BaseY(0) + 0.1f, OutsideZ + 0.5f);
     }
 
     // ---- floor 0: garage, laundry, garden ------------------------------------------------------
@@ -168,7 +170,7 @@ public static class HouseBuilder
         var room = Room(floor, "Garden", "garden_background", MiddleRoomRight);
         // The door from the laundry into the garden stands in the house's right wall.
         Picture(room, "Door", "house/door_garden", 0f, StandHeight, PartitionZ - 0.1f);
-        Picture(room, "Sun", "house/sun", 23.2f - MiddleRoomRight, 5.4f, WallDecorZ);
+        Picture(room, "Sun", "house/sun", 21.6f - MiddleRoomRight, 5.2f, WallDecorZ);
         Picture(room, "Cloud", "house/cloud_1", 19f - MiddleRoomRight, 5.4f, WallDecorZ);
         return room;
     }
@@ -177,23 +179,13 @@ public static class HouseBuilder
 
     public static GameObject Kitchen(GameObject floor) => Room(floor, "Kitchen", "wall_kitchen", HouseLeft);
 
-    public static GameObject DiningRoom(GameObject floor)
-    {
-        var room = Room(floor, "DiningRoom", "wall_dining_room", ShaftRight);
-        Picture(room, "Clock", "house/wall_clock", 16.4f - ShaftRight, 4.6f, WallDecorZ);
-        return room;
-    }
+    public static GameObject DiningRoom(GameObject floor) => Room(floor, "DiningRoom", "wall_dining_room", ShaftRight);
 
     // ---- floor 2: living room and music corner -------------------------------------------------
 
     public static GameObject LivingRoom(GameObject floor) => Room(floor, "LivingRoom", "wall_living_room", HouseLeft);
 
-    public static GameObject MusicCorner(GameObject floor)
-    {
-        var room = Room(floor, "MusicCorner", "wall_music_room", ShaftRight);
-        Picture(room, "Picture", "house/picture_heart", 17.3f - ShaftRight, 4.4f, WallDecorZ);
-        return room;
-    }
+    public static GameObject MusicCorner(GameObject floor) => Room(floor, "MusicCorner", "wall_music_room", ShaftRight);
 
     // ---- floor 3: parents' bedroom, bathroom, kids' room ---------------------------------------
 

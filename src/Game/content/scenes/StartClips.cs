@@ -16,7 +16,8 @@ public static class StartClips
     {
         intro = new AnimationClip { name = StartSceneBuilder.IntroClip, wrapMode = WrapMode.Once };
         intro.SetCurve("Intro/Title", typeof(Transform), "localPosition.y", new AnimationCurve(
-            new Keyframe(0f, 5.2f), new Keyframe(0.45f, 1.65f), new Keyframe(0.6f, 2.05f), new Keyframe(0.75f, 1.85f)));
+            new Keyframe(0f, 5.2f), new Keyframe(0.45f, StartSceneBuilder.TitleY - 0.2f), new Keyframe(0.6f, StartSceneBuilder.TitleY + 0.2f),
+            new Keyframe(0.75f, StartSceneBuilder.TitleY)));
         var pop = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.35f, 0f), new Keyframe(0.75f, 1.15f), new Keyframe(0.95f, 0.95f), new Keyframe(IntroLength, 1f));
         intro.SetCurve("Intro/PlayButton", typeof(Transform), "localScale.x", pop);
         intro.SetCurve("Intro/PlayButton", typeof(Transform), "localScale.y", pop);

@@ -1,3 +1,5 @@
+using PlayHouse.Localization;
+using Lumo.Services.Sound;
 using PlayHouse.App;
 using PlayHouse.Engine;
 using PlayHouse.House.Interaction;
@@ -27,6 +29,9 @@ public static class StartSceneBuilder
     public const float FloorPitch = 1.42f;
     public const float GroundFloorY = -2.55f;
 
+    public const float TitleY = 1.85f;
+    public const float TitleWidth = 6.4f;
+    public const float TitleHeight = 3f;
     public const float PlayRadius = 1.25f;
     public const float CornerRadius = 0.6f;
     public const float CornerX = 3.9f;
@@ -36,7 +41,8 @@ public static class StartSceneBuilder
 
     public static void Build()
     {
-        var root = Make.Object("StartRoot").At(0f, RootY, 0f).Layer(Layers.Overlay);
+        var root = Make.Object("StartRoot").At(0f, RootY, 0f).Layer(Layers.Overlay)
+            .With<MusicTrack>(m => m.m_Sound = SoundNames.StartScreenMusic);
         var camera = Make.Object("StartCamera", root).At(0f, 0f, -10f).Add<Camera>(c =>
         {
             c.orthographicSize = ViewSize;
@@ -53,10 +59,11 @@ public static class StartSceneBuilder
         var start = Make.Object("StartScene", root).Add<StartScene>();
         start.animationC = StartClips.Build(views, out start.intro_clip, out start.start_clip);
 
-        var title = Make.Object("Title", intro).Layer(Layers.Overlay).At(0f, 1.85f);
-        if (title.ArtPicture("ui/logo", 6.4f, 3f) == null)
+        var title = Make.Object("Title", intro).Layer(Layers.Overlay).At(0f, TitleY);
+        if (title.ArtPicture("ui/logo", TitleWidth, TitleHeight) == null)
             TitleText(title.Shape(Art.Box, 7.5f, 2.2f, Palette.Coral));
         start.playButton = PlayButtonObject(intro, start);
+        MusicButton(intro);
 
         for (int floor = 0; floor < 4; floor++)
         {
@@ -109,14 +116,14 @@ public static class StartSceneBuilder
         // The box is stretched; the text must not be.
         Make.Object("Name", title.transform.parent!).Layer(Layers.Overlay).At(0f, 0f, -0.1f).With<TextMesh>(t =>
         {
-            t.text = UiTexts.Get(UiTexts.Title);
+            t.text = UiTexts.Title;
             t.fontSize = 110;
             t.characterSize = 0.1f;
             t.anchor = TextAnchor.MiddleCenter;
             t.alignment = TextAlignment.Center;
             t.color = Palette.TextLight;
             t.sortingOrder = 1;
-        });
+        }).With<LocalizedText>();
     }
 
     private static GameButton PlayButtonObject(GameObject intro, StartScene start)
@@ -131,6 +138,7 @@ public static class StartSceneBuilder
                 .Sprite(Art.Triangle, Palette.TextLight, order: 1).transform.localEulerAngles = new Vector3(0f, 0f, -90f);
         }
         var button = go.AddComponent<GameButton>();
+        go.With<ButtonSound>();
         go.With<PlayButtonBehaviour>(b => b.image = image);
         go.With<PlayButton>(p => p.startScene = start);
         Dock(go, GuiKeys.Dock, null);
@@ -152,6 +160,7 @@ public static class StartSceneBuilder
         }
         var button = go.AddComponent<GameButton>();
         button.id = "floor" + (floor + 1);
+        go.With<ButtonSound>();
         go.With<ButtonBehavior>(b => { b.image = image; b.ScaleOnPress = new Vector3(0.95f, 0.92f, 1f); });
         Dock(go, GuiKeys.Floor, GuiKeys.Dock);
         return button;
@@ -163,9 +172,28 @@ public static class StartSceneBuilder
         go.AddComponent<CircleCollider2D>().radius = CornerRadius;
         var image = go.Picture(art, 2 * CornerRadius, 2 * CornerRadius, Art.Disc, fallback);
         var button = go.AddComponent<GameButton>();
+        go.With<ButtonSound>();
         go.With<ButtonBehavior>(b => b.image = image);
         Dock(go, key, GuiKeys.Dock);
         return button;
+    }
+
+    /// <summary>The music switch in the start view's top-left corner; the picture shows whether music is on.</summary>
+    private static void MusicButton(GameObject intro)
+    {
+        var go = Make.Object("MusicButton", intro).Layer(Layers.Overlay).At(-CornerX, CornerY, -0.5f);
+        go.AddComponent<CircleCollider2D>().radius = CornerRadius;
+        var image = go.Picture("ui/button_music_on", 2 * CornerRadius, 2 * CornerRadius, Art.Disc, Palette.Sun);
+        go.AddComponent<GameButton>().id = "music";
+        go.With<ButtonSound>();
+        go.With<ButtonBehavior>(b => b.image = image);
+        go.With<MusicSwitch>(m =>
+        {
+            m.m_Picture = image.GetComponent<SpriteRenderer>();
+            m.m_OnSprite = Art.Svg("ui/button_music_on");
+            m.m_OffSprite = Art.Svg("ui/button_music_off");
+        });
+        Dock(go, GuiKeys.Dock, null);
     }
 
     // Beside the tidy-up button rather than under it: the button hides 0.1 s after the burst.
@@ -175,10 +203,10 @@ public static class StartSceneBuilder
         var particles = go.AddComponent<ParticleSystem>();
         particles.main.playOnAwake = false;
         particles.main.loop = false;
-        particles.main.startLifetime = 1.1f;
-        particles.main.startSpeed = new ParticleSystem.MinMaxCurve(2.2f, 4.2f);
-        particles.main.startSize = 0.28f;
-        particles.main.gravityModifier = 0.5f;
+        particles.main.startLifetime = 1.2f;
+        particles.main.startSpeed = new ParticleSystem.MinMaxCurve(3f, 6f);
+        particles.main.startSize = new ParticleSystem.MinMaxCurve(0.18f, 0.36f);
+        particles.main.gravityModifier = 0.8f;
         particles.main.startColor = new ParticleSystem.MinMaxGradient(Palette.Sun, Palette.Pink);
         particles.emission.enabled = false;
         particles.shape.shapeType = ParticleSystemShapeType.Circle;

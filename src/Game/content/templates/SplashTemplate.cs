@@ -1,3 +1,4 @@
+using PlayHouse.Localization;
 using PlayHouse.App;
 using PlayHouse.Engine;
 
@@ -25,18 +26,19 @@ public static class SplashTemplate
         var background = Make.Object("Background", cover).Layer(Layers.Splash).At(0f, 0f, 1.5f);
         if (background.ArtPicture("ui/splash_background", 60f, 7.2f) == null)
             Make.Object("Sun", cover).Layer(Layers.Splash).At(0f, 0.3f, 1f).Scaled(4.2f).Sprite(Art.Disc, Palette.Sun);
-        var logo = Make.Object("Logo", cover).Layer(Layers.Splash).At(0f, 0.2f, 0f);
-        if (logo.ArtPicture("ui/logo", 7.5f, 5f, order: 1) == null)
+        // Where the start screen's title lands, so the splash fades into the start screen without a jump.
+        var logo = Make.Object("Logo", cover).Layer(Layers.Splash).At(0f, StartSceneBuilder.TitleY, 0f);
+        if (logo.ArtPicture("ui/logo", StartSceneBuilder.TitleWidth, StartSceneBuilder.TitleHeight, order: 1) == null)
             Make.Object("Name", logo).Layer(Layers.Splash).At(0f, 0f, -0.1f).With<TextMesh>(t =>
             {
-                t.text = UiTexts.Get(UiTexts.Title);
+                t.text = UiTexts.Title;
                 t.fontSize = 96;
                 t.characterSize = 0.1f;
                 t.anchor = TextAnchor.MiddleCenter;
                 t.alignment = TextAlignment.Center;
                 t.color = Palette.TextLight;
                 t.sortingOrder = 2;
-            });
+            }).With<LocalizedText>();
 
         var splash = root.AddComponent<SplashScreen>();
         splash.m_Renderers = cover.GetComponentsInChildren<Renderer>(true);

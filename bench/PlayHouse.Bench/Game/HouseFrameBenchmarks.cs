@@ -1,0 +1,58 @@
+using BenchmarkDotNet.Attributes;
+using PlayHouse.App;
+using PlayHouse.Engine;
+using PlayHouse.House.Navigation;
+
+namespace PlayHouse.Bench.Game;
+
+/// <summary>
+/// One 20 ms frame of the real house on the headless host, all four floors built: the view resting
+/// on a floor, and the view scrolled by a finger that moves every frame.
+/// </summary>
+[MemoryDiagnoser]
+public class HouseFrameBenchmarks
+{
+    private HeadlessHost _host = null!;
+    private Vector2 _from;
+    private int _frame;
+
+    [Params(false, true)]
+    public bool Scrolling;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        GameEntry.Register();
+        _host = new HeadlessHost();
+        _host.LoadFirstScene(GameEntry.FirstScene);
+        if (!_host.StepUntil(() => StateManager.Instance?.GetState() is IntroState, 20f))
+            throw new InvalidOperationException("the start screen never came");
+        StateManager.Instance!.SetState(new GameState(2, 0f));
+        if (!_host.StepUntil(() => StateManager.Instance.GetState() is GameState { m_Back: not null }, 20f))
+            throw new InvalidOperationException("the house never opened");
+        _host.StepSeconds(4f);
+
+        var camera = Moving.instance!.cameraInstance!;
+        _from = camera.WorldToScreenPoint(camera.transform.position + new Vector3(-3f, 0.5f, 10f));
+        if (Scrolling)
+        {
+            _host.Input.TouchDown(1, _from);
+            _host.Step();
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    [Benchmark]
+    public void HouseFrame()
+    {
+        if (Scrolling)
+        {
+            // Back and forth over a short stretch, so the view stays inside the house.
+            float dx = (_frame++ & 63) < 32 ? (_frame & 31) * 4f : (32 - (_frame & 31)) * 4f;
+            _host.Input.TouchMove(1, _from - new Vector2(dx, 0f));
+        }
+        _host.Step(0.02f);
+    }
+}

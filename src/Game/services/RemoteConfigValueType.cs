@@ -1,0 +1,8 @@
+namespace PlayHouse.Services;
+
+public enum RemoteConfigValueType
+{
+    Bool = 0,
+    Int = 1,
+    String = 2,
+}

@@ -1,0 +1,6 @@
+namespace Lumo.Services.Sound;
+
+public enum NullSounds
+{
+    Null = 0,
+}
