@@ -206,6 +206,7 @@ public static class CharacterRigs
         animation.AddClip(MouthClips.Sleeping(), MouthClips.SleepingName);
 
         var crumbs = Make.Object("Crumbs", go).At(0f, 0f, -0.00001f);
+        crumbs.Add<ParticleSystemRenderer>(r => r.sprite = Art.Svg("characters/common/crumb"));
         var particles = crumbs.Add<ParticleSystem>(p =>
         {
             p.main.playOnAwake = false;
@@ -218,7 +219,6 @@ public static class CharacterRigs
             p.shape.angle = 70f;
             p.shape.radius = 0.05f;
         });
-        crumbs.GetComponent<ParticleSystemRenderer>()!.sprite = Art.Svg("characters/common/crumb");
 
         string voice = VoiceName(name);
         go.Add<Mouth>(m =>
@@ -300,6 +300,7 @@ public static class CharacterRigs
         var holder = Make.Object("Char Particles", root);
         float top = rig.At("neck").y + rig.Above("head");
         var zs = Make.Object("Particle System Sleeping", holder).At(rig.Size("head").x * 0.35f, top - 0.1f, -0.00001f);
+        zs.Add<ParticleSystemRenderer>(r => r.sprite = Art.Svg("characters/common/sleep_z"));
         zs.Add<ParticleSystem>(p =>
         {
             p.main.playOnAwake = false;
@@ -312,6 +313,5 @@ public static class CharacterRigs
             p.shape.radius = 0.05f;
             p.colorOverLifetime.enabled = true;
         });
-        zs.GetComponent<ParticleSystemRenderer>()!.sprite = Art.Svg("characters/common/sleep_z");
     }
 }
