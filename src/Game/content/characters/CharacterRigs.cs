@@ -84,9 +84,10 @@ public static class CharacterRigs
         // The whole figure is what a finger picks up: from the soles to the top of the head.
         float top = rig.At("neck").y + rig.Above("head");
         float width = Math.Max(rig.Size("body").x, rig.Size("head").x) * 0.8f;
+        var size = new Vector2(width, top - soles.y);
         root.Add<BoxCollider2D>(c =>
         {
-            c.size = new Vector2(width, top - soles.y);
+            c.size = size;
             c.offset = new Vector2(0f, (top + soles.y) / 2f);
         });
         bool small = rig.kind != "person" || name == "baby";
@@ -96,6 +97,9 @@ public static class CharacterRigs
             d.isCharacter = true;
             d.tags = small ? new[] { character, small_character } : new[] { character };
             d.dropSound = Resources.Load<AudioClip>("sounds/items/DropSoft");
+            // The body's extent and its soles, as the house's item setup measures them from the collider.
+            d.bottom = soles.y + 0.02f;
+            d.bounds = new Rect(-size.x / 2f - 0.02f, soles.y - 0.02f, size.x + 0.04f, size.y + 0.04f);
         });
         root.Add<Character>(c =>
         {
