@@ -298,17 +298,25 @@ public class Mouth : Behaviour, IHolder
         eyecovers?.Close();
     }
 
+    // The smile of a rubbed reaction lasts while the rubbing does: its own timer brings the face back,
+    // not the clip's length (that would stop a looped giggle after one round, mid-rub).
     public void malonumasSypsena()
     {
         if (malonumasDelayTimer <= 0f)
-            Smile(PlaySound(malonumojuokasAc, false, false), mouthPleasureSprite);
+        {
+            PlaySound(malonumojuokasAc, false, false);
+            Smile(0f, mouthPleasureSprite);
+        }
         malonumasDelayTimer = KeepAlive;
     }
 
     public void kikenimas()
     {
         if (kinenimasDelayTimer <= 0f)
-            Smile(PlaySound(kikenimasAc, true, false), mouthGigglingSprite);
+        {
+            PlaySound(kikenimasAc, true, false);
+            Smile(0f, mouthGigglingSprite);
+        }
         kinenimasDelayTimer = KeepAlive;
     }
 
