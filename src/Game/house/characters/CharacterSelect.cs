@@ -269,6 +269,9 @@ public class CharacterSelect : Behaviour, IHolder
             character.IsActiveItems(true);
         }
         int i = IndexOf(drg.gameObject);
+        // Only the child's own drops are counted, so taking a merely shown character does not go below zero.
+        if (i >= 0 && charactersAddedToTable[i] != null)
+            count--;
         if (i >= 0)
         {
             charactersAddedToTable[i] = null;
@@ -279,7 +282,6 @@ public class CharacterSelect : Behaviour, IHolder
             character.leftHandObject?.CharacterSelectRemove();
             character.rightHandObject?.CharacterSelectRemove();
         }
-        count--;
     }
 
     public void Activate(Collider2D c, Dragable drg) { }
