@@ -152,7 +152,7 @@ public static class CharacterRigs
 
         var mouthAt = rig.At("mouth");
         var drink = Make.Object("Drink", head).Layer(TargetLayer).At(mouthAt.x, mouthAt.y);
-        drink.Add<CircleCollider2D>(c => c.radius = Math.Max(rig.Size("head").x * 0.3f, 0.15f));
+        drink.Add<CircleCollider2D>(c => c.radius = Math.Max(rig.Size("head").x * 0.55f, 0.2f));
         drink.Add<ObjectType>(o => o.type = ColliderType.Glass);
 
         Mouth(head, name, rig, mouthAt);

@@ -1,4 +1,5 @@
 using PlayHouse.Content.Characters;
+using PlayHouse.Content.Devices;
 using PlayHouse.Engine;
 using PlayHouse.House.Navigation;
 
@@ -94,6 +95,7 @@ public static class HouseBuilder
         Slide(house);
         LaundryChute(house);
         OverviewCover(house);
+        Vessels.Build(house);
         CharacterHomes.Build(house);
         return house;
     }
