@@ -46,6 +46,15 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Art is rasterised for the close view (6.4 units tall) at the window's height, in quarter steps, at least 1.</summary>
     public static float RasterScaleFor(int windowHeight) => Math.Max(1f, MathF.Ceiling(windowHeight / 640f * 4f) / 4f);
 
+    /// <summary>After a big change of window height the art is drawn again at the new density (the disk cache keeps both).</summary>
+    void Rerasterise()
+    {
+        var wanted = RasterScaleFor(Screen.height);
+        var current = _renderer.Textures.RasterScale;
+        if (wanted > current * 1.2f || wanted < current / 1.5f)
+            _renderer.ReplaceTextures(new GpuTextures(_cache, wanted));
+    }
+
     void OnGameFullScreenRequest(bool full)
     {
         // Full screen on the desktop is the player's choice (F11, --fullscreen); the game's wish is noted only.
@@ -56,6 +65,7 @@ public sealed class DesktopWindow : IDisposable
     {
         Raylib.ToggleBorderlessWindowed();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (_renderer is not null) Rerasterise();
         World.Current.screen.fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
     }
 
@@ -63,7 +73,10 @@ public sealed class DesktopWindow : IDisposable
     public void Poll(InputDriver input)
     {
         if (Raylib.IsWindowResized() || Raylib.GetScreenWidth() != Screen.width || Raylib.GetScreenHeight() != Screen.height)
+        {
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Rerasterise();
+        }
         var h = Screen.height;
         var m = Raylib.GetMousePosition();
         var p = new Vector2(m.X, h - m.Y);

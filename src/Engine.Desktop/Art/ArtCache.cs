@@ -56,8 +56,11 @@ internal sealed class ArtCache(string? directory)
             var tmp = file + ".tmp";
             using (var pixmap = bitmap.PeekPixels())
             using (var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.NoFilters, 1)))
-            using (var stream = File.Create(tmp))
+            {
+                if (data is null) return;
+                using var stream = File.Create(tmp);
                 data.SaveTo(stream);
+            }
             File.Move(tmp, file, true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

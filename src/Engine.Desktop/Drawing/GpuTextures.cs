@@ -25,7 +25,14 @@ internal sealed class GpuTextures : IDisposable
     {
         public RlTexture Texture;
         public int Version = -1;
+        public int LastUsed;
     }
+
+    /// <summary>Pixel textures not drawn for this many frames give their GPU copy back (downloaded pictures come and go).</summary>
+    const int KeepUnusedFrames = 600;
+
+    readonly List<Engine.Texture2D> _unused = new();
+    int _frame;
 
     readonly ArtCache _cache;
     readonly List<Page> _pages = new();
@@ -96,6 +103,7 @@ internal sealed class GpuTextures : IDisposable
             page.Packer.TryPlace(bitmap.Width, bitmap.Height, out x, out y);
         }
         Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, bitmap.Width, bitmap.Height), (void*)bitmap.GetPixels());
+        ClearPadding(page.Texture, x, y, bitmap.Width, bitmap.Height);
         if (page.Mipmapped)
         {
             // Until they are rebuilt the stale smaller versions must not be sampled.
@@ -106,15 +114,27 @@ internal sealed class GpuTextures : IDisposable
         return new TextureRegion(page.Texture.Id, x * k, y * k, (x + bitmap.Width) * k, (y + bitmap.Height) * k);
     }
 
+    byte[] _zeros = Array.Empty<byte>();
+
+    /// <summary>A page starts with undefined pixels; the frame around a picture must be transparent for filtering.</summary>
+    unsafe void ClearPadding(RlTexture page, int x, int y, int w, int h)
+    {
+        var need = Math.Max((w + 2 * Padding) * Padding, Padding * h) * 4;
+        if (_zeros.Length < need) _zeros = new byte[need];
+        fixed (byte* z = _zeros)
+        {
+            Raylib.UpdateTextureRec(page, new Rectangle(x - Padding, y - Padding, w + 2 * Padding, Padding), z);
+            Raylib.UpdateTextureRec(page, new Rectangle(x - Padding, y + h, w + 2 * Padding, Padding), z);
+            Raylib.UpdateTextureRec(page, new Rectangle(x - Padding, y, Padding, h), z);
+            Raylib.UpdateTextureRec(page, new Rectangle(x + w, y, Padding, h), z);
+        }
+    }
+
     unsafe Page NewPage()
     {
-        var blank = new byte[PageSize * PageSize * 4];
-        RlTexture tex;
-        fixed (byte* p = blank)
-        {
-            var image = new RlImage { Data = p, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            tex = Raylib.LoadTextureFromImage(image);
-        }
+        // Storage only: the GPU allocates the page without our uploading 16 MB of zeros.
+        var id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        var tex = new RlTexture { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         var page = new Page { Texture = tex };
@@ -129,9 +149,10 @@ internal sealed class GpuTextures : IDisposable
     /// </summary>
     public bool WantMipmaps { get; set; }
 
-    /// <summary>Builds the smaller versions of the pages when they are wanted and out of date (between frames).</summary>
+    /// <summary>Builds the smaller versions of the pages when they are wanted and out of date, and lets go of unused pixel textures (between frames).</summary>
     public void FinishUploads()
     {
+        if (++_frame % 120 == 0) ReleaseUnused();
         if (!WantMipmaps) return;
         WantMipmaps = false;
         foreach (var p in _pages)
@@ -143,9 +164,22 @@ internal sealed class GpuTextures : IDisposable
         }
     }
 
+    void ReleaseUnused()
+    {
+        _unused.Clear();
+        foreach (var (tex, own) in _own)
+            if (_frame - own.LastUsed > KeepUnusedFrames) _unused.Add(tex);
+        foreach (var tex in _unused)
+        {
+            if (_own[tex].Texture.Id != 0) Raylib.UnloadTexture(_own[tex].Texture);
+            _own.Remove(tex);
+        }
+    }
+
     unsafe TextureRegion Pixels(Engine.Texture2D texture)
     {
         if (!_own.TryGetValue(texture, out var own)) _own[texture] = own = new Own();
+        own.LastUsed = _frame;
         if (own.Version != texture.version || own.Texture.Id == 0)
         {
             var px = texture.Pixels;

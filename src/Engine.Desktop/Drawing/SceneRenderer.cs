@@ -11,7 +11,7 @@ namespace PlayHouse.Engine.Desktop;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    readonly GpuTextures _textures;
+    GpuTextures _textures;
     readonly TextTextures _text = new();
     readonly Batch _batch = new();
     readonly List<Camera> _cameras = new();
@@ -20,6 +20,13 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(GpuTextures textures) { _textures = textures; }
 
     public int DrawCalls => _batch.DrawCalls;
+
+    /// <summary>Draws with another set of GPU pictures from now on (art rasterised at a new scale); the old set is released.</summary>
+    public void ReplaceTextures(GpuTextures textures)
+    {
+        _textures.Dispose();
+        _textures = textures;
+    }
     public GpuTextures Textures => _textures;
 
     public void Draw()

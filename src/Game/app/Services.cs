@@ -1,5 +1,7 @@
 using PlayHouse.Engine;
+using Lumo.Services.Sound;
 using PlayHouse.Localization;
+using PlayHouse.Services;
 
 namespace PlayHouse.App;
 
@@ -17,12 +19,11 @@ public class Services : InstanceComponent<Services>
     protected override void Awake()
     {
         base.Awake();
-        // Managers that live in other parts of the game are taken as the behaviour on their
-        // template's root; their templates come with them.
+        // The parental gate is taken as the behaviour on its template's root until it has a type here.
         AddObject(GetObject<GuiElementsManager>("GuiElementsManager", m_SystemParent));
         AddObject(GetObject<LanguageManager>("LanguageManager", m_SystemParent));
-        AddObject(GetObject<Behaviour>("AnalyticsManager", m_SystemParent));
-        AddObject(GetObject<Behaviour>("RemoteConfig", m_SystemParent));
+        AddObject(GetObject<AnalyticsManager>("AnalyticsManager", m_SystemParent));
+        AddObject(GetObject<InitRemoteConfig>("RemoteConfig", m_SystemParent));
         AddObject(GetObject<Behaviour>("KidLock", m_GuiParent));
         AddObject(GetObject<BackWindow>("BackPanel", m_GuiParent));
         AddObject(GetObject<BackManager>("BackManager", m_SystemParent));
@@ -30,7 +31,7 @@ public class Services : InstanceComponent<Services>
         AddObject(GetObject<SplashScreen>("SplashScreen", m_SystemParent));
         AddObject(GetObject<StateManager>("State", m_SystemParent));
         AddObject(GetObject<Fader>("Fader", m_SystemParent));
-        AddObject(GetObject<Behaviour>("SoundManager", m_SystemParent));
+        AddObject(GetObject<SoundManager>("SoundManager", m_SystemParent));
         AddObject(GetObject<ResetDialog>("ResetDialog", m_GuiParent));
     }
 

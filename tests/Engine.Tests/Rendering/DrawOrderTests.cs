@@ -60,4 +60,21 @@ public class DrawOrderTests
         Sprite("off", 0, 0).enabled = false;
         Assert.Equal(new[] { "plain", "top" }, Order(cam));
     }
+
+    [Theory]
+    [InlineData("a")] // first registered
+    [InlineData("c")] // last registered: its slot is the one a removal swaps into
+    public void ARendererSwitchedOffAndOnAgainIsDrawnAgainOnce(string which)
+    {
+        using var host = new HeadlessHost();
+        var cam = MainCamera();
+        var renderers = new[] { Sprite("a", 0, 1), Sprite("b", 0, 2), Sprite("c", 0, 3) };
+        var r = renderers.Single(x => x.name == which);
+        r.enabled = false;
+        Assert.DoesNotContain(which, Order(cam));
+        r.enabled = true;
+        r.gameObject.SetActive(false);
+        r.gameObject.SetActive(true);
+        Assert.Equal(new[] { "c", "b", "a" }, Order(cam));
+    }
 }

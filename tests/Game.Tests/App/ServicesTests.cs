@@ -1,4 +1,7 @@
+using Lumo.Services.Sound;
 using PlayHouse.App;
+using PlayHouse.Localization;
+using PlayHouse.Services;
 using PlayHouse.Content;
 using PlayHouse.Engine;
 
@@ -8,22 +11,26 @@ using Services = PlayHouse.App.Services;
 
 public class ServicesTests : IDisposable
 {
-    private static readonly string[] FixedOrder =
-    {
-        "GuiElementsManager", "LanguageManager", "AnalyticsManager", "RemoteConfig", "KidLock", "BackPanel",
-        "BackManager", "Loader", "SplashScreen", "State", "Fader", "SoundManager", "ResetDialog",
-    };
-
-    // Stand-ins for the managers other parts of the game bring, so the whole table can be filled.
-    private sealed class AnalyticsManager : Behaviour { }
-    private sealed class InitRemoteConfig : Behaviour { }
-    private sealed class KidLock : Behaviour { }
-    private sealed class SoundManager : Behaviour { }
-
     private sealed class Plain : Behaviour { }
 
+    private static readonly (string template, Type component)[] FixedOrder =
+    {
+        ("GuiElementsManager", typeof(GuiElementsManager)),
+        ("LanguageManager", typeof(LanguageManager)),
+        ("AnalyticsManager", typeof(AnalyticsManager)),
+        ("RemoteConfig", typeof(InitRemoteConfig)),
+        ("KidLock", typeof(PlayHouse.GrownUps.KidLock)),
+        ("BackPanel", typeof(BackWindow)),
+        ("BackManager", typeof(BackManager)),
+        ("Loader", typeof(Loader)),
+        ("SplashScreen", typeof(SplashScreen)),
+        ("State", typeof(StateManager)),
+        ("Fader", typeof(Fader)),
+        ("SoundManager", typeof(SoundManager)),
+        ("ResetDialog", typeof(ResetDialog)),
+    };
+
     private readonly HeadlessHost host = new();
-    private readonly List<string> built = new();
 
     public ServicesTests()
     {
@@ -37,28 +44,6 @@ public class ServicesTests : IDisposable
         Resources.Reset();
     }
 
-    /// <summary>Registers every template of the table again, noting the order in which they are built.</summary>
-    private void RecordBuildOrder(bool withForeignServices)
-    {
-        var own = ServiceTemplates.All.ToDictionary(t => t.name, t => t.build);
-        var foreign = new Dictionary<string, Type>
-        {
-            ["LanguageManager"] = typeof(PlayHouse.Localization.LanguageManager),
-            ["AnalyticsManager"] = typeof(AnalyticsManager),
-            ["RemoteConfig"] = typeof(InitRemoteConfig),
-            ["KidLock"] = typeof(KidLock),
-            ["SoundManager"] = typeof(SoundManager),
-        };
-        foreach (var name in FixedOrder)
-        {
-            Func<GameObject>? build = own.TryGetValue(name, out var b) ? b
-                : withForeignServices ? () => new GameObject(name, foreign[name]) : null;
-            if (build == null)
-                continue;
-            Resources.RegisterTemplate(name, () => { built.Add(name); return build(); });
-        }
-    }
-
     private Services StartFirstScene()
     {
         host.LoadFirstScene(GameEntry.FirstScene);
@@ -68,11 +53,10 @@ public class ServicesTests : IDisposable
     [Fact]
     public void AllThirteenServicesAreBuiltInTheFixedOrder()
     {
-        RecordBuildOrder(withForeignServices: true);
         var services = StartFirstScene();
 
-        Assert.Equal(FixedOrder, built);
-        Assert.Equal(13, services.m_Objects.Count);
+        // The registry keeps the order in which the services were added.
+        Assert.Equal(FixedOrder.Select(r => r.component), services.m_Objects.Keys);
         Assert.Same(services.m_GuiParent, BackWindow.Instance!.transform.parent);
         Assert.Same(services.m_SystemParent, StateManager.Instance!.transform.parent);
     }
@@ -80,15 +64,14 @@ public class ServicesTests : IDisposable
     [Fact]
     public void MissingTemplatesAreSkippedSilentlyAndTheEntryStartsTheGame()
     {
-        RecordBuildOrder(withForeignServices: false);
+        Resources.Reset();
+        ServiceTemplates.Register();
         var services = StartFirstScene();
         Assert.NotNull(StateManager.Instance);
         host.Step();
 
-        // The shell's own eight, plus whichever later services the game registers by now.
-        var available = FixedOrder.Count(n => Resources.Load<Template>(n) != null);
-        Assert.InRange(available, 8, 12);
-        Assert.Equal(available, services.m_Objects.Count);
+        // The shell's own eight and the parental gate.
+        Assert.Equal(9, services.m_Objects.Count);
         Assert.IsType<InitialState>(StateManager.Instance!.GetState());
         Assert.Equal(50, Application.targetFrameRate);
         Assert.DoesNotContain(host.LogLines, l => l.Contains("[error]") || l.Contains("[warning]"));

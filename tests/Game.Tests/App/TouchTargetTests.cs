@@ -21,8 +21,8 @@ public class TouchTargetTests : IDisposable
         run.ToFloorSelection();
         var camera = GameObject.Find("StartRoot/StartCamera")!.GetComponent<Camera>()!;
         var buttons = GameObject.Find("StartRoot")!.GetComponentsInChildren<GameButton>(true);
-        // Play, four floors, close, tidy up and the music switch.
-        Assert.Equal(8, buttons.Length);
+        // Play, four floors, close, tidy up, the music switch and the grown-ups padlock.
+        Assert.Equal(9, buttons.Length);
         foreach (var button in buttons)
         {
             var bounds = button.GetComponent<Collider2D>()!.bounds;
@@ -38,7 +38,8 @@ public class TouchTargetTests : IDisposable
         ResetDialog.Instance!.ShowDialog(null, null);
         run.Host.Step();
         var buttons = EngineObject.FindObjectsOfType<Button>(true);
-        Assert.Equal(4, buttons.Length);
+        // The exit and tidy-up dialogs, the parental gate (nine keys, close, background) and the grown-ups page.
+        Assert.Equal(17, buttons.Length);
         var corners = new Vector3[4];
         foreach (var button in buttons)
         {

@@ -148,6 +148,8 @@ public class ElevatorTests : IDisposable
         Assert.True(cover.activeSelf);
         Assert.False(r.Moving.alignToFloor);
         Assert.Equal(ZoomManager.OverviewSize, r.Camera.orthographicSize, 2);
+        var icon = GameObject.Find("zoom_button")!.transform.Find("Image")!.GetComponent<SpriteRenderer>()!;
+        Assert.Same(Art.Svg("ui/button_zoom_in"), icon.sprite);
         var view = r.Camera.ViewRect();
         Assert.True(view.yMin <= HouseBuilder.BaseY(0) + 0.3f && view.yMax >= HouseBuilder.BaseY(3) + HouseBuilder.FloorHeight, "the overview shows all four floors");
 
@@ -159,6 +161,7 @@ public class ElevatorTests : IDisposable
         Assert.False(cover.activeSelf);
         Assert.True(r.Moving.alignToFloor);
         Assert.Equal(ZoomManager.defaultZoom, r.Camera.orthographicSize, 2);
+        Assert.Same(Art.Svg("ui/button_zoom_out"), icon.sprite);
         Assert.Equal(HouseBuilder.ViewY(1), r.CameraPosition.y, 1);
         Assert.Equal(1, r.Moving.currentFloor);
         Assert.Equal(1, r.Lift.currentFloor);

@@ -11,7 +11,8 @@ namespace PlayHouse.Content.Characters;
 /// </summary>
 public static class CharacterHomes
 {
-    public readonly record struct Home(string name, int floor, string room, float x, float height);
+    /// <summary>A character's room and place; with a seat, it starts sitting on the seat of that name in the room.</summary>
+    public readonly record struct Home(string name, int floor, string room, float x, float height, string? seat = null);
 
     public static readonly Home[] Homes =
     {
@@ -19,12 +20,12 @@ public static class CharacterHomes
         new("dad", 0, "Garage", 4.7f, 0.55f),
         new("boy", 3, "KidsRoom", 18.0f, 0.5f),
         new("sister", 3, "KidsRoom", 19.6f, 0.45f),
-        new("grandma", 2, "MusicCorner", 20.0f, 0.6f),
-        new("grandpa", 2, "LivingRoom", 2.9f, 0.55f),
-        new("baby", 1, "DiningRoom", 19.3f, 0.5f),
-        new("cat", 2, "LivingRoom", 1.5f, 0.5f),
-        new("dog", 0, "Garden", 23.0f, 0.6f),
-        new("parrot", 2, "LivingRoom", 4.1f, 2.8f),
+        new("grandma", 2, "MusicCorner", 20.0f, 0.6f, "RockingChair"),
+        new("grandpa", 2, "LivingRoom", 3.1f, 0.55f, "SofaRight"),
+        new("baby", 1, "DiningRoom", 19.2f, 0.5f, "HighChairSeat"),
+        new("cat", 2, "LivingRoom", 1.5f, 0.5f, "SofaLeft"),
+        new("dog", 0, "Garden", 22.7f, 0.6f),
+        new("parrot", 2, "LivingRoom", 4.3f, 2.8f),
     };
 
     public const string TableName = "CharacterSelect";
@@ -44,9 +45,25 @@ public static class CharacterHomes
             }
             var parent = room.Find("Furniture") ?? room;
             float y = HouseBuilder.BaseY(home.floor) + home.height;
-            CharacterRigs.Build(home.name, parent, new Vector3(home.x, y, 0f));
+            var character = CharacterRigs.Build(home.name, parent, new Vector3(home.x, y, 0f));
+            if (character != null && home.seat != null)
+                SitOn(character, parent, home.seat);
         }
         BuildTable(house);
+    }
+
+    /// <summary>The seat takes the character before the first frame: it starts sitting there.</summary>
+    private static void SitOn(GameObject character, Transform furniture, string seatName)
+    {
+        var seat = furniture.Find(seatName)?.GetComponent<Chair>();
+        if (seat == null)
+        {
+            Log.Warning($"Characters: no seat {seatName} for {character.name}");
+            return;
+        }
+        var p = seat.transform.position;
+        character.transform.position = new Vector3(p.x, p.y, character.transform.position.z);
+        seat.dragableObject = character.GetComponent<Dragable>();
     }
 
     /// <summary>The character table: it follows the camera; its paper waits below the bottom edge.</summary>

@@ -7,14 +7,12 @@ using static PlayHouse.House.Interaction.ItemTag;
 namespace PlayHouse.Content.Devices;
 
 /// <summary>
-/// Drinks and water: glasses, cups, bottles and a jug on the kitchen counter, the kitchen and basin
-/// taps, the bath spout with its hot and cold handles, and a little food for the mouths, each with
-/// the colour its crumbs fly in. Heights are above the floor's base line.
+/// Drinks and water: the house's glasses, cups, bottles and jug as vessels with their contents,
+/// the kitchen and basin taps, and the bath spout with its hot and cold handles.
 /// </summary>
 public static class Vessels
 {
     public static readonly ItemTag[] VesselTags = { glass, dish, small, simple, juice };
-    public static readonly ItemTag[] FoodTags = { food, small, simple };
 
     public static readonly Color32 WaterColour = new(150, 205, 255, 255);
     public static readonly Color32 Orange = new(255, 167, 38, 255);
@@ -22,62 +20,76 @@ public static class Vessels
     public static readonly Color32 AppleJuice = new(220, 200, 80, 255);
     public static readonly Color32 Carrot = new(255, 120, 40, 255);
 
-    public readonly record struct Food(string art, float x, float height, string colour);
+    /// <summary>What the house's drinkable things hold at the start, by picture: level, colour, volume, liquid shape.</summary>
+    public readonly record struct Contents(float amount, Color32 colour, float volume, string? fill);
 
-    /// <summary>Food for the mouths; the colour is that of the crumbs.</summary>
-    public static readonly Food[] Foods =
+    public static readonly Dictionary<string, Contents> Drinks = new()
     {
-        new("apple", 4.45f, 1.82f, "#E53935"),
-        new("banana", 4.95f, 1.82f, "#FFE082"),
-        new("cookie", 5.4f, 2.02f, "#C68B59"),
-        new("cupcake", 5.8f, 1.82f, "#F8BBD0"),
+        ["glass"] = new(0f, WaterColour, 100f, "items/glass_fill"),
+        ["glass_tall"] = new(0.6f, Orange, 100f, "items/glass_tall_fill"),
+        ["jug"] = new(0.8f, WaterColour, 250f, null),
+        ["milk_bottle"] = new(0.9f, Milk, 150f, null),
+        ["juice_bottle"] = new(0.9f, Orange, 150f, null),
+        ["carrot_juice_bottle"] = new(0.9f, Carrot, 150f, null),
+        ["apple_juice_bottle"] = new(0.9f, AppleJuice, 150f, null),
+        ["tooth_cup"] = new(0f, WaterColour, 60f, null),
+        ["cup_blue"] = new(0f, Milk, 80f, null),
+        ["cup_coral"] = new(0f, Milk, 80f, null),
+        ["cup_pink"] = new(0f, Milk, 80f, null),
+        ["cup_sun"] = new(0f, Milk, 80f, null),
+        ["cup_teal"] = new(0f, Milk, 80f, null),
+        ["cup_violet"] = new(0f, Milk, 80f, null),
+        ["mug_lime"] = new(0f, Milk, 100f, null),
+        ["mug_white"] = new(0f, Milk, 100f, null),
     };
 
-    /// <summary>Everything on floor 1 (the kitchen) and floor 3 (the bathroom) of <paramref name="house"/>.</summary>
+    /// <summary>
+    /// The taps of the kitchen and the bathroom (their pictures stand there already), every cup,
+    /// glass, bottle and jug of the house made a vessel, and the baby's bottle by the high chair.
+    /// </summary>
     public static void Build(GameObject house)
     {
         var kitchen = house.transform.Find("Floor 1/Kitchen");
-        if (kitchen != null)
-            Kitchen((kitchen.Find("Furniture") ?? kitchen).gameObject, HouseBuilder.BaseY(1));
-        else
-            Log.Warning("Vessels: no kitchen");
+        var dining = house.transform.Find("Floor 1/DiningRoom");
         var bathroom = house.transform.Find("Floor 3/Bathroom");
-        if (bathroom != null)
-            Bathroom((bathroom.Find("Furniture") ?? bathroom).gameObject, HouseBuilder.BaseY(3));
-        else
-            Log.Warning("Vessels: no bathroom");
+        if (kitchen == null || dining == null || bathroom == null)
+        {
+            Log.Warning("Vessels: the kitchen, dining room or bathroom is missing");
+            return;
+        }
+        float kitchenY = HouseBuilder.BaseY(1), bathY = HouseBuilder.BaseY(3);
+        Tap(Furniture(kitchen), "KitchenTap", -2.0f, kitchenY + 1.9f, new Vector2(-0.125f, 0.3f));
+        Tap(Furniture(bathroom), "BasinTap", 11.75f, bathY + 1.85f, new Vector2(-0.095f, 0.2f));
+        BathTaps(Furniture(bathroom), 12.55f, bathY + 1.25f);
+
+        var bottle = Make.Object("baby_bottle", Furniture(dining));
+        bottle.transform.position = new Vector3(22.1f, kitchenY + 1.82f, 0f);
+        bottle.Sprite(Art.Svg("items/baby_bottle"), Color.white);
+        var size = Art.Svg("items/baby_bottle") is { } s ? (Vector2)s.bounds.size : new Vector2(0.32f, 0.62f);
+        bottle.Add<BoxCollider2D>(c => { c.size = size; c.offset = new Vector2(0f, size.y / 2f); });
+        bottle.Add<Dragable>(d =>
+        {
+            d.id = "babybottle";
+            d.tags = VesselTags;
+            d.dropSound = Resources.Load<AudioClip>("sounds/items/DropClink");
+        });
+        MakeVessel(bottle.GetComponent<Dragable>()!, new Contents(0.6f, Milk, 60f, "items/baby_bottle_fill"));
+
+        foreach (var item in house.GetComponentsInChildren<Dragable>(true))
+        {
+            var sprite = item.GetComponent<SpriteRenderer>()?.sprite;
+            if (sprite != null && item.GetComponent<Glass>() == null && Drinks.TryGetValue(sprite.name, out var contents))
+                MakeVessel(item, contents);
+        }
     }
 
-    private static void Kitchen(GameObject room, float baseY)
-    {
-        const float counter = 1.95f;
-        Tap(room, "KitchenTap", "items/kitchen_tap", -2.0f, baseY + 1.9f, new Vector2(-0.125f, 0.3f));
-        Vessel(room, "Glass", "items/glass", "items/glass_fill", -3.75f, baseY + counter, 0f, WaterColour);
-        Vessel(room, "JuiceGlass", "items/glass_tall", "items/glass_tall_fill", -3.4f, baseY + counter, 0.7f, Orange);
-        Vessel(room, "Jug", "items/jug", null, -3.0f, baseY + counter, 0.8f, WaterColour, volume: 250f);
-        Vessel(room, "MilkBottle", "items/milk_bottle", null, -1.45f, baseY + counter, 0.9f, Milk, volume: 150f);
-        Vessel(room, "JuiceBottle", "items/juice_bottle", null, -1.15f, baseY + counter, 0.9f, Orange, volume: 150f);
-        Vessel(room, "AppleJuice", "items/apple_juice_bottle", null, 3.35f, baseY + counter, 0.9f, AppleJuice, volume: 150f);
-        Vessel(room, "CarrotJuice", "items/carrot_juice_bottle", null, 3.65f, baseY + counter, 0.9f, Carrot, volume: 150f);
-        Vessel(room, "PinkCup", "items/cup_pink", null, 3.0f, baseY + counter, 0f, Milk, volume: 80f);
-        Vessel(room, "BabyBottle", "items/baby_bottle", "items/baby_bottle_fill", 6.25f, baseY + 1.82f, 0.6f, Milk, volume: 60f);
-        foreach (var f in Foods)
-            FoodItem(room, f, baseY);
-    }
-
-    private static void Bathroom(GameObject room, float baseY)
-    {
-        Tap(room, "BasinTap", "items/bathroom_tap", 11.75f, baseY + 1.85f, new Vector2(-0.095f, 0.2f));
-        Vessel(room, "ToothGlass", "items/glass", "items/glass_fill", 12.15f, baseY + 1.87f, 0f, WaterColour, volume: 60f);
-        BathTaps(room, 12.55f, baseY + 1.25f);
-    }
+    private static GameObject Furniture(Transform room) => (room.Find("Furniture") ?? room).gameObject;
 
     /// <summary>A tap whose stream shows while a vessel is held under its spout.</summary>
-    private static Water Tap(GameObject room, string name, string art, float x, float y, Vector2 spout)
+    private static Water Tap(GameObject room, string name, float x, float y, Vector2 spout)
     {
         var tap = Make.Object(name, room);
         tap.transform.position = new Vector3(x, y, 0.2f);
-        HouseBuilder.Picture(tap, "Image", art, 0f, 0f, 0f);
         var stream = Make.Object("Stream", tap).At(spout.x, spout.y, -0.001f).Scaled(1f, 0f);
         stream.Shape(Art.Box, 0.07f, 1f, WaterColour);
         var under = Make.Object("UnderSpout", tap).Layer(CharacterRigs.TargetLayer).At(spout.x, spout.y - 0.5f);
@@ -86,28 +98,26 @@ public static class Vessels
         return tap.Add<Water>(w => { w.waterflow = stream; w.color = WaterColour; });
     }
 
-    /// <summary>A vessel standing at (x, y): its picture, a tinted liquid body that rises with the level, and a pouring stream.</summary>
-    public static Glass Vessel(GameObject room, string name, string art, string? fillArt, float x, float y, float amount, Color32 colour, float volume = 100f)
+    /// <summary>Turns a standing thing into a vessel: its contents, a tinted liquid body that rises with the level, and a pouring stream.</summary>
+    public static Glass MakeVessel(Dragable item, Contents contents)
     {
-        var go = Make.Object(name, room);
-        go.transform.position = new Vector3(x, y, 0f);
-        var picture = Art.Svg(art);
+        var go = item.gameObject;
+        var picture = go.GetComponent<SpriteRenderer>()?.sprite;
         var size = picture != null ? (Vector2)picture.bounds.size : new Vector2(0.35f, 0.5f);
-        HouseBuilder.Picture(go, "Image", art, 0f, 0f, 0f);
 
         GameObject? fill = null;
         SpriteRenderer? tint = null;
-        if (fillArt != null)
+        if (contents.fill != null)
         {
             // The level scales the body from a point below the glass; the holder maps that onto the
             // glass so the liquid always starts at the bottom and stops a little under the rim.
             const float rim = 0.85f / 1.188f;
             var liquid = Make.Object("Liquid", go).At(0f, 0.19f * rim, 0.0002f).Scaled(1f, rim);
             fill = Make.Object("fill", liquid);
-            var body = HouseBuilder.Picture(fill, "Image", fillArt, 0f, -0.14f / 1.2f, 0f);
+            var body = HouseBuilder.Picture(fill, "Image", contents.fill, 0f, -0.14f / 1.2f, 0f);
             tint = body.GetComponent<SpriteRenderer>();
             // What is in the vessel from the start shows in its colour.
-            tint!.color = colour;
+            tint!.color = contents.colour;
         }
 
         var stream = Make.Object("Pour", go).At(size.x * 0.45f, size.y * 0.9f, -0.001f);
@@ -125,48 +135,19 @@ public static class Vessels
             p.shape.radius = 0.02f;
         });
 
-        go.Add<BoxCollider2D>(c => { c.size = size; c.offset = new Vector2(0f, size.y / 2f); });
-        go.Add<ObjectType>(o => o.type = ColliderType.Glass);
-        go.Add<Glass>(g =>
+        var kind = go.GetComponent<ObjectType>() ?? go.AddComponent<ObjectType>();
+        kind.type = ColliderType.Glass;
+        if (item.holdpoint == Vector3.zero)
+            item.holdpoint = new Vector3(0f, size.y * 0.4f, 0f);
+        return go.Add<Glass>(g =>
         {
-            g.amount = amount;
-            g.volume = volume;
-            g.color = colour;
+            g.amount = contents.amount;
+            g.volume = contents.volume;
+            g.color = contents.colour;
             g.fill = fill;
             g.spr = tint;
             g.particles = particles;
             g.fillSpeed = 0.5f;
-        });
-        go.Add<Dragable>(d =>
-        {
-            d.id = name;
-            d.tags = VesselTags;
-            d.holdpoint = new Vector3(0f, size.y * 0.4f, 0f);
-            d.dropSound = Resources.Load<AudioClip>("sounds/items/DropClink");
-            d.bottom = 0.02f;
-            d.bounds = new Rect(-size.x / 2f - 0.02f, -0.02f, size.x + 0.04f, size.y + 0.04f);
-        });
-        return go.GetComponent<Glass>()!;
-    }
-
-    private static Dragable FoodItem(GameObject room, Food f, float baseY)
-    {
-        var art = "items/" + f.art;
-        var go = Make.Object(f.art, room);
-        go.transform.position = new Vector3(f.x, baseY + f.height, 0f);
-        var sprite = Art.Svg(art);
-        var size = sprite != null ? (Vector2)sprite.bounds.size : new Vector2(0.4f, 0.4f);
-        var below = sprite != null ? sprite.bounds.min.y : 0f;
-        HouseBuilder.Picture(go, "Image", art, 0f, 0f, 0f);
-        go.Add<BoxCollider2D>(c => { c.size = size; c.offset = new Vector2(0f, below + size.y / 2f); });
-        return go.Add<Dragable>(d =>
-        {
-            d.id = f.art;
-            d.tags = FoodTags;
-            d.color = Color.FromHex(f.colour);
-            d.holdpoint = new Vector3(0f, below + size.y * 0.5f, 0f);
-            d.bottom = below + 0.02f;
-            d.bounds = new Rect(-size.x / 2f - 0.02f, below - 0.02f, size.x + 0.04f, size.y + 0.04f);
         });
     }
 
@@ -175,7 +156,6 @@ public static class Vessels
     {
         var spout = Make.Object("BathTaps", room);
         spout.transform.position = new Vector3(x, y, 0.2f);
-        HouseBuilder.Picture(spout, "Image", "items/bath_taps", 0f, 0f, 0f);
         var flow = spout.Add<WaterFlow>(w => w.color = WaterColour);
         var under = Make.Object("UnderSpout", spout).Layer(CharacterRigs.TargetLayer).At(0f, -0.4f);
         under.Add<BoxCollider2D>(c => c.size = new Vector2(0.5f, 0.7f));

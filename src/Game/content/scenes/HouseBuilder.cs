@@ -1,5 +1,6 @@
 using PlayHouse.Content.Characters;
 using PlayHouse.Content.Devices;
+using PlayHouse.Content.House;
 using PlayHouse.Engine;
 using PlayHouse.House.Navigation;
 
@@ -97,6 +98,7 @@ public static class HouseBuilder
         OverviewCover(house);
         Vessels.Build(house);
         CharacterHomes.Build(house);
+        HouseFurnishing.Build(house);
         return house;
     }
 
@@ -159,12 +161,15 @@ public static class HouseBuilder
     {
         var room = Room(floor, "Garage", "wall_garage", HouseLeft);
         Picture(room, "Gate", "house/garage_gate", -3.6f - HouseLeft, StandHeight, WallDecorZ);
+        FurnitureFloor0.Garage(room);
         return room;
     }
 
     public static GameObject Laundry(GameObject floor)
     {
-        return Room(floor, "Laundry", "wall_laundry", ShaftRight);
+        var room = Room(floor, "Laundry", "wall_laundry", ShaftRight);
+        FurnitureFloor0.Laundry(room);
+        return room;
     }
 
     public static GameObject Garden(GameObject floor)
@@ -174,32 +179,64 @@ public static class HouseBuilder
         Picture(room, "Door", "house/door_garden", 0f, StandHeight, PartitionZ - 0.1f);
         Picture(room, "Sun", "house/sun", 21.6f - MiddleRoomRight, 5.2f, WallDecorZ);
         Picture(room, "Cloud", "house/cloud_1", 19f - MiddleRoomRight, 5.4f, WallDecorZ);
+        FurnitureFloor0.Garden(room);
         return room;
     }
 
     // ---- floor 1: kitchen and dining room ------------------------------------------------------
 
-    public static GameObject Kitchen(GameObject floor) => Room(floor, "Kitchen", "wall_kitchen", HouseLeft);
+    public static GameObject Kitchen(GameObject floor)
+    {
+        var room = Room(floor, "Kitchen", "wall_kitchen", HouseLeft);
+        FurnitureFloor1.Kitchen(room);
+        return room;
+    }
 
-    public static GameObject DiningRoom(GameObject floor) => Room(floor, "DiningRoom", "wall_dining_room", ShaftRight);
+    public static GameObject DiningRoom(GameObject floor)
+    {
+        var room = Room(floor, "DiningRoom", "wall_dining_room", ShaftRight);
+        FurnitureFloor1.DiningRoom(room);
+        return room;
+    }
 
     // ---- floor 2: living room and music corner -------------------------------------------------
 
-    public static GameObject LivingRoom(GameObject floor) => Room(floor, "LivingRoom", "wall_living_room", HouseLeft);
+    public static GameObject LivingRoom(GameObject floor)
+    {
+        var room = Room(floor, "LivingRoom", "wall_living_room", HouseLeft);
+        FurnitureFloor2.LivingRoom(room);
+        return room;
+    }
 
-    public static GameObject MusicCorner(GameObject floor) => Room(floor, "MusicCorner", "wall_music_room", ShaftRight);
+    public static GameObject MusicCorner(GameObject floor)
+    {
+        var room = Room(floor, "MusicCorner", "wall_music_room", ShaftRight);
+        FurnitureFloor2.MusicCorner(room);
+        return room;
+    }
 
     // ---- floor 3: parents' bedroom, bathroom, kids' room ---------------------------------------
 
-    public static GameObject ParentsBedroom(GameObject floor) => Room(floor, "ParentsBedroom", "wall_parents_bedroom", HouseLeft);
+    public static GameObject ParentsBedroom(GameObject floor)
+    {
+        var room = Room(floor, "ParentsBedroom", "wall_parents_bedroom", HouseLeft);
+        FurnitureFloor3.ParentsBedroom(room);
+        return room;
+    }
 
-    public static GameObject Bathroom(GameObject floor) => Room(floor, "Bathroom", "wall_bathroom", ShaftRight);
+    public static GameObject Bathroom(GameObject floor)
+    {
+        var room = Room(floor, "Bathroom", "wall_bathroom", ShaftRight);
+        FurnitureFloor3.Bathroom(room);
+        return room;
+    }
 
     public static GameObject KidsRoom(GameObject floor)
     {
         var room = Room(floor, "KidsRoom", "wall_kids_room", MiddleRoomRight);
         // The kids' door in the wall to the bathroom.
         Picture(room, "Door", "house/door_blue", 0f, StandHeight, PartitionZ - 0.1f);
+        FurnitureFloor3.KidsRoom(room);
         return room;
     }
 

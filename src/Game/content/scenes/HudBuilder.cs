@@ -44,6 +44,13 @@ public static class HudBuilder
             z.overviewY = HouseBuilder.OverviewY;
         });
         zoomButton.With<ButtonRelease>(b => b.action = zoom.OnClick);
+        zoomButton.With<ZoomIcon>(i =>
+        {
+            i.zoom = zoom;
+            i.image = zoomButton.transform.Find("Image")?.GetComponent<SpriteRenderer>();
+            i.zoomOutSprite = Art.Svg("ui/button_zoom_out");
+            i.zoomInSprite = Art.Svg("ui/button_zoom_in");
+        });
         Button(hud, camera, "up_button", "ui/button_up", Palette.Sun, Align.Alignment.Top_Right, Edge, Edge, GuiKeys.GameUpDown);
         Button(hud, camera, "down_button", "ui/button_down", Palette.Sun, Align.Alignment.Top_Right, Edge, Second, GuiKeys.GameUpDown);
 

@@ -64,6 +64,7 @@ public static class StartSceneBuilder
             TitleText(title.Shape(Art.Box, 7.5f, 2.2f, Palette.Coral));
         start.playButton = PlayButtonObject(intro, start);
         MusicButton(intro);
+        GrownUpsTemplate.Build(intro, CornerX, CornerY);
 
         for (int floor = 0; floor < 4; floor++)
         {

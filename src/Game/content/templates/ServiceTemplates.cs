@@ -10,6 +10,7 @@ public static class ServiceTemplates
     internal static readonly (string name, Func<GameObject> build)[] All =
     {
         ("GuiElementsManager", () => Plain<GuiElementsManager>("GuiElementsManager")),
+        ("KidLock", KidLockTemplate.Build),
         ("BackPanel", ExitDialogTemplate.Build),
         ("BackManager", () => Plain<BackManager>("BackManager")),
         ("Loader", LoaderTemplate.Build),
@@ -26,6 +27,7 @@ public static class ServiceTemplates
         Resources.RegisterTemplate(HouseFader.CoverResource, FaderCoverTemplate.Build);
         Resources.RegisterTemplate(ResetDialog.DialogResource, () => CleanDialogTemplate.Build(illustrated: true));
         Resources.RegisterTemplate(ResetDialog.DefaultDialogResource, () => CleanDialogTemplate.Build(illustrated: false));
+        GrownUpsTemplate.Register();
     }
 
     private static GameObject Plain<T>(string name) where T : Component, new()

@@ -14,7 +14,7 @@ public class TouchManager : Behaviour
     private const float RayDistance = 20f;
 
     public Camera? cameraInstance;
-    public Dictionary<int, Collider2D> dragObjects;
+    public Dictionary<int, Collider2D> dragObjects = null!;
     public bool isTouching;
 
     protected override void Start()
@@ -71,13 +71,14 @@ public class TouchManager : Behaviour
 
             case TouchPhase.Began:
                 var hit = Physics2D.Raycast(new Vector2(touchInfo.position.x, touchInfo.position.y), Vector2.zero, RayDistance, OverlayLayerMask);
-                if (!hit.collider.IsAlive())
+                var touched = hit.collider;
+                if (touched == null || !touched.IsAlive())
                     return;
-                if (dragObjects.ContainsValue(hit.collider) || dragObjects.ContainsKey(touchInfo.fingerId))
+                if (dragObjects.ContainsValue(touched) || dragObjects.ContainsKey(touchInfo.fingerId))
                     return;
                 touchInfo.position2D = hit.point;
-                hit.collider.gameObject.SendMessage("OnTouch", touchInfo);
-                dragObjects[touchInfo.fingerId] = hit.collider;
+                touched.gameObject.SendMessage("OnTouch", touchInfo);
+                dragObjects[touchInfo.fingerId] = touched;
                 isTouching = true;
                 break;
 

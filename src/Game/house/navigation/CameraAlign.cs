@@ -10,6 +10,8 @@ public enum AllignType
 }
 
 /// <summary>Keeps its object at a fixed offset from the main camera on one or both axes.</summary>
+/// <remarks>After the house manager has placed the camera for this frame.</remarks>
+[ExecutionOrder(10)]
 public class CameraAlign : Behaviour
 {
     public AllignType m_AllignType = AllignType.X;

@@ -3,51 +3,8 @@ using PlayHouse.Engine;
 namespace PlayHouse.Kit.Animation;
 
 /// <summary>Moves the local position.</summary>
-public sealed class LocalPositionTA : TweenAdaptiveEntity<LocalPositionTA>
+public sealed class LocalPositionTA : PositionChannelTA<LocalPositionTA>
 {
-    public bool m_ToPositionEnabled;
-    public float m_ToPositionTime;
-    public Vector3 m_ToPosition;
-    public float m_ToPositionMul = 1f;
-    public float m_ToPositionVel;
-    public bool m_PositionAdaptivity = true;
-
-    public LocalPositionTA Set(Vector3 position, float time)
-    {
-        m_ToPosition = position;
-        m_ToPositionTime = time;
-        m_ToPositionEnabled = true;
-        return this;
-    }
-
-    /// <summary>Kept for callers; the stepping always adapts to the current position.</summary>
-    public LocalPositionTA DontUseAdaptivity() { m_PositionAdaptivity = false; return this; }
-
-    public override void Reset()
-    {
-        base.Reset();
-        m_ToPositionEnabled = false;
-        m_ToPositionTime = 0f;
-        m_ToPosition = Vector3.zero;
-        m_ToPositionMul = 1f;
-        m_ToPositionVel = 0f;
-        m_PositionAdaptivity = true;
-    }
-
-    public override bool IsCompleted() => !m_ToPositionEnabled;
-
-    public override void Update()
-    {
-        if (!m_ToPositionEnabled) return;
-        base.Update();
-        var dt = Time.deltaTime;
-        var mul = m_ToPositionMul;
-        m_ToPositionMul += dt * m_ToPositionVel;
-        var cur = target.localPosition;
-        var arrived = MoveVector3(ref cur, m_ToPosition, ref m_ToPositionTime, dt * mul);
-        target.localPosition = cur;
-        if (!arrived) return;
-        m_ToPositionEnabled = false;
-        m_FinishMethod?.Invoke();
-    }
+    protected override Vector3 Position { get => target.localPosition; set => target.localPosition = value; }
+    protected override bool FinishOnArrival => true;
 }

@@ -1,0 +1,109 @@
+using PlayHouse.Engine;
+using PlayHouse.House.Interaction;
+using static PlayHouse.Content.House.FurnitureKit;
+using K = PlayHouse.Content.House.ItemKinds;
+
+namespace PlayHouse.Content.House;
+
+/// <summary>Floor 2: the living room with its bookshelf, aquarium, fireplace and sofa, and the music corner.</summary>
+public static class FurnitureFloor2
+{
+    private const string Wood = "sounds/items/DropWood";
+    private const string Soft = "sounds/items/DropSoft";
+    private const string Falling = "sounds/items/Falling";
+
+    public static void LivingRoom(GameObject room)
+    {
+        var f = Furniture(room);
+        Bookshelf(f);
+
+        Piece(f, "aquarium_stand", -3.2f, 0.9f);
+        Piece(f, "aquarium", -3.2f, 1.68f, PieceZ - 0.1f);
+        Piece(f, "fish_orange", -3.5f, 2.2f, PieceZ - 0.15f);
+        Piece(f, "fish_blue", -2.9f, 2.45f, PieceZ - 0.15f);
+        var stand = Surface(f, "AquariumStand", -3.2f, 1.68f, 1.5f, K.Table, TopZ, 3);
+        In(stand, "fish_food", -2.65f, K.Toy, "fish_food");
+        Trigger(f, "AquariumWater", -3.2f, 2.25f, new Vector2(1.4f, 0.9f), "fish_food");
+
+        Piece(f, "fireplace", -1.2f, 0.9f);
+        Piece(f, "fire_1", -1.2f, 1.1f, PieceZ - 0.1f);
+        Trigger(f, "Hearth", -1.2f, 1.5f, new Vector2(0.9f, 0.7f), "log");
+        var mantel = Surface(f, "Mantel", -1.2f, 2.52f, 1.9f, K.Table, TopZ, 4);
+        In(mantel, "cactus", -1.8f, K.Plant, "plant", Soft);
+        In(mantel, "book_open", -0.9f, K.Book, "book", Wood);
+        Dispenser(f, "log_basket", 0.45f, 0.9f, new[] { Loose("log", K.Toy, "log", Wood) }, 3, endless: false);
+
+        Piece(f, "rug", 2.3f, 0.45f, 1f);
+        Piece(f, "floor_lamp_on", 3.5f, 0.9f, PieceZ + 0.3f);
+        Piece(f, "sofa", 2.3f, 0.9f);
+        Seat(f, "SofaLeft", 1.5f, 1.4f, 0.7f);
+        Seat(f, "SofaMiddle", 2.3f, 1.4f, 0.7f);
+        Seat(f, "SofaRight", 3.1f, 1.4f, 0.7f);
+        Piece(f, "parrot_perch", 4.3f, 0.9f);
+        Piece(f, "armchair", 5.4f, 0.9f);
+        Seat(f, "Armchair", 5.35f, 1.4f, 0.9f);
+
+        Piece(f, "tv_stand", 7f, 0.9f);
+        Piece(f, "tv", 7f, 1.48f, PieceZ - 0.1f);
+        Piece(f, "cd_player", 6.6f, 2.48f, PieceZ - 0.2f);
+        var tvTop = Surface(f, "TvTop", 7f, 2.48f, 1.4f, K.Table, TopZ, 3);
+        In(tvTop, "disc_red", 7.25f, K.Toy, "disc");
+        In(tvTop, "disc_blue", 7.6f, K.Toy, "disc");
+
+        Item(f, "ball", 1.6f, 0.55f, K.Toy, "ball", Falling);
+        Item(f, "watering_can", 0.9f, 0.4f, K.Toy, "watering_can");
+        Item(f, "plant_pot", -4.0f, 0.6f, K.Plant, "plant", Soft);
+        Item(f, "bird_seed", 4.85f, 0.7f, K.Food, "bird_seed");
+    }
+
+    private static void Bookshelf(GameObject f)
+    {
+        const float x = -4.9f;
+        Piece(f, "bookshelf", x, 0.9f);
+        var boards = new Box[5];
+        for (int i = 0; i < boards.Length; i++)
+            boards[i] = Surface(f, "Board " + i, x, 0.9f + 0.16f + 0.45f * i, 1.3f, K.BookShelf, TopZ + 0.5f, 4);
+        In(boards[0], "disc_green", x - 0.35f, K.Toy, "disc");
+        In(boards[0], "disc_yellow", x + 0.1f, K.Toy, "disc");
+        In(boards[1], "book_blue", x - 0.3f, K.Book, "book", Wood);
+        In(boards[1], "dinosaur", x + 0.25f, K.Toy, "dinosaur", Falling);
+        In(boards[2], "book_teal", x - 0.3f, K.Book, "book", Wood);
+        In(boards[2], "book_violet", x + 0.3f, K.Book, "book", Wood);
+        In(boards[3], "book_red", x - 0.4f, K.Book, "book", Wood);
+        In(boards[3], "book_green", x - 0.15f, K.Book, "book", Wood);
+        In(boards[3], "book_yellow", x + 0.1f, K.Book, "book", Wood);
+        Piece(f, "radio", x, 0.9f + 2.2f, TopZ + 0.4f);
+    }
+
+    public static void MusicCorner(GameObject room)
+    {
+        var f = Furniture(room);
+        Piece(f, "piano", 12.2f, 0.9f);
+        Piece(f, "piano_lid_closed", 12.2f, 0.9f, PieceZ - 0.05f);
+        var pianoTop = Surface(f, "PianoTop", 12.2f, 2.35f, 1.9f, K.Table, TopZ, 4);
+        In(pianoTop, "book_violet_lying", 11.7f, K.Book, "book", Wood);
+        In(pianoTop, "xylophone_toy", 12.5f, K.Toy, "xylophone");
+        Piece(f, "piano_stool", 12f, 0.9f, SeatZ + 0.1f);
+        Seat(f, "PianoStool", 12f, 1.45f, 0.6f);
+
+        Piece(f, "guitar_stand", 14.3f, 0.9f);
+        var stand = Hook(f, "GuitarStand", 14.3f, 1.05f, "guitar", sound: Wood);
+        On(stand, "guitar", K.BigToy, "guitar", Wood);
+
+        Piece(f, "drum", 15.5f, 0.9f);
+        var drum = Surface(f, "DrumTop", 15.5f, 1.62f, 0.8f, K.Toy, TopZ, 2);
+        In(drum, "drumstick", 15.35f, K.Toy, "drumstick", Wood);
+        In(drum, "drumstick", 15.65f, K.Toy, "drumstick", Wood);
+
+        Piece(f, "harp", 17.3f, 0.9f);
+        Piece(f, "music_stool", 16.6f, 0.9f, SeatZ + 0.1f);
+        Seat(f, "HarpStool", 16.6f, 1.4f, 0.5f);
+        Piece(f, "rocking_chair", 20f, 0.9f);
+        Seat(f, "RockingChair", 20f, 1.45f, 0.9f);
+        Piece(f, "floor_lamp", 21.6f, 0.9f);
+
+        Item(f, "plant_pot", 18.7f, 0.9f, K.Plant, "plant", Soft);
+        Item(f, "toy_drum", 13.4f, 0.5f, K.Toy, "toy_drum");
+        Item(f, "book_yellow_lying", 19f, 0.45f, K.Book, "book", Wood);
+    }
+}
