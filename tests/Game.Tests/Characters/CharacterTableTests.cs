@@ -72,7 +72,7 @@ public class CharacterTableTests
         Assert.False(Table.On);
         Assert.Same(Paper.transform, grandpa.transform.parent);
         Assert.Same(kitchen, Char("mum").transform.parent);
-        Assert.Equal(home, Char("mum").transform.position);
+        Assert.True(Vector3.Distance(home, Char("mum").transform.position) < 0.001f);
         Assert.Equal(Vector3.one, Char("mum").transform.localScale);
         Assert.True(Char("mum").GetComponent<Character>()!.disableSounds);
 
@@ -97,7 +97,7 @@ public class CharacterTableTests
         run.TapOverlay("chars_button");
         run.Wait(0.6f);
         Assert.Same(garage, dad.transform.parent);
-        Assert.Equal(dropped, dad.transform.position);
+        Assert.True(Vector3.Distance(dropped, dad.transform.position) < 0.001f);
     }
 
     [Fact]

@@ -16,10 +16,10 @@ public static class CharacterHomes
 
     public static readonly Home[] Homes =
     {
-        new("mum", 1, "Kitchen", 3.9f, 0.55f),
+        new("mum", 1, "Kitchen", 6.35f, 0.55f),
         new("dad", 0, "Garage", 4.7f, 0.55f),
-        new("boy", 3, "KidsRoom", 18.0f, 0.5f),
-        new("sister", 3, "KidsRoom", 19.6f, 0.45f),
+        new("boy", 3, "KidsRoom", 20.3f, 0.5f, "LaptopChair"),
+        new("sister", 3, "KidsRoom", 14.95f, 0.45f),
         new("grandma", 2, "MusicCorner", 20.0f, 0.6f, "RockingChair"),
         new("grandpa", 2, "LivingRoom", 3.1f, 0.55f, "SofaRight"),
         new("baby", 1, "DiningRoom", 19.2f, 0.5f, "HighChairSeat"),

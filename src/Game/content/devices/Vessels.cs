@@ -66,6 +66,8 @@ public static class Vessels
         bottle.transform.position = new Vector3(22.1f, kitchenY + 1.82f, 0f);
         bottle.Sprite(Art.Svg("items/baby_bottle"), Color.white);
         var size = Art.Svg("items/baby_bottle") is { } s ? (Vector2)s.bounds.size : new Vector2(0.32f, 0.62f);
+        // Wide enough for a small finger, like every other thing of the house.
+        size.x = Math.Max(size.x, 0.4f);
         bottle.Add<BoxCollider2D>(c => { c.size = size; c.offset = new Vector2(0f, size.y / 2f); });
         bottle.Add<Dragable>(d =>
         {
