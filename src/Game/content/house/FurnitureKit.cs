@@ -82,6 +82,7 @@ public static class FurnitureKit
         {
             d.tags = tags;
             d.id = id;
+            d.color = Devices.FoodColours.Of(art);
             if (dropSound != null)
                 d.dropSound = Sound(dropSound);
         });

@@ -1,3 +1,5 @@
+using PlayHouse.Content.Characters;
+using PlayHouse.Content.Devices;
 using PlayHouse.Content.House;
 using PlayHouse.Engine;
 using PlayHouse.House.Navigation;
@@ -94,6 +96,8 @@ public static class HouseBuilder
         Slide(house);
         LaundryChute(house);
         OverviewCover(house);
+        Vessels.Build(house);
+        CharacterHomes.Build(house);
         HouseFurnishing.Build(house);
         return house;
     }

@@ -30,7 +30,7 @@ public class Chair : Behaviour, IHolder
             return;
         Invoke(nameof(SitDown), SitTime);
         dragableObject!.holder = this;
-        dragableObject.charakter?.SendMessage("Sit", true);
+        dragableObject.charakter?.Sit(true);
         dragableObject.defParent = transform.parent;
     }
 
@@ -82,7 +82,7 @@ public class Chair : Behaviour, IHolder
         }
         else
         {
-            drg.charakter.SendMessage("Sit", true);
+            drg.charakter.Sit(true);
             a = here.y;
         }
         var seat = here;

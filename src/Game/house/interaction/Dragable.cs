@@ -1,5 +1,7 @@
 using System.Collections;
 using PlayHouse.Engine;
+using PlayHouse.House.Characters;
+using PlayHouse.House.Devices;
 using PlayHouse.House.Navigation;
 
 namespace PlayHouse.House.Interaction;
@@ -51,9 +53,9 @@ public class Dragable : Behaviour, IDragable
     [NonSerialized] public Transform? defParent;
     [NonSerialized] public bool isBox;
     [NonSerialized] public IMoveable? imoveable;
-    [NonSerialized] public Component? ifillable;
+    [NonSerialized] public IFillable? ifillable;
     [NonSerialized] public IHolder? iholder;
-    [NonSerialized] public Component? charakter;
+    [NonSerialized] public Character? charakter;
     [NonSerialized] public GameObject? image;
     [NonSerialized] public Camera? cameraInstance;
     [NonSerialized] public Moving? movingManager;
@@ -75,6 +77,8 @@ public class Dragable : Behaviour, IDragable
     [NonSerialized] public Vector3 defPosition;
     [NonSerialized] public IHolder? defHolder;
     [NonSerialized] public bool clicked;
+    /// <summary>Set by a hand that took the item: it glides to <see cref="newPos"/> on its own until it is there.</summary>
+    [NonSerialized] public bool moveItself;
 
     public event Action? OnThisPickedUp;
     public event Action? OnThisDroped;
@@ -126,9 +130,9 @@ public class Dragable : Behaviour, IDragable
         defParent = transform.parent;
         isBox = GetComponent<Box>() != null;
         imoveable = GetComponent<IMoveable>();
-        ifillable = OptionalParts.On(gameObject, OptionalParts.Fillable);
+        ifillable = GetComponent<IFillable>();
         iholder = GetComponent<IHolder>();
-        charakter = OptionalParts.On(gameObject, OptionalParts.Character);
+        charakter = GetComponent<Character>();
         m_Collider = GetComponent<Collider2D>();
         m_Droping = Droping;
         m_CompleteDrop = CompleteDrop;
@@ -155,7 +159,7 @@ public class Dragable : Behaviour, IDragable
         startScale = transform.localScale;
         newPos = transform.position;
         if (charakter != null)
-            OptionalParts.SetBool(charakter, "isTakingItems", true);
+            charakter.isTakingItems = true;
         if (holder == null && !moving)
             movingManager?.sortUtil.setChild(this, transform.position);
         FollowersMove();
@@ -166,7 +170,18 @@ public class Dragable : Behaviour, IDragable
     protected override void Update()
     {
         if (moving)
+        {
             FollowersMove();
+        }
+        else if (moveItself)
+        {
+            var p = transform.position;
+            var rest = newPos - p;
+            transform.position = p + rest * 0.4f;
+            FollowersMove();
+            if (rest.magnitude < 0.01f)
+                moveItself = false;
+        }
     }
 
     /// <summary>Whatever follows the item (its own contents, a container that goes with it) catches up.</summary>
@@ -225,9 +240,9 @@ public class Dragable : Behaviour, IDragable
         newPos = new Vector3(ti.position.x - localposs.x, ti.position.y - localposs.y, CarriedZ);
         if (charakter != null)
         {
-            charakter.SendMessage("ResetPoss");
-            OptionalParts.SetBool(charakter, "animateMovement", true);
-            OptionalParts.SetBool(charakter, "isTakingItems", true);
+            charakter.ResetPoss();
+            charakter.animateMovement = true;
+            charakter.isTakingItems = true;
         }
         if (holder != null)
         {
@@ -379,12 +394,12 @@ public class Dragable : Behaviour, IDragable
             switch (kind.type)
             {
                 case ColliderType.Water:
-                    if (ifillable != null && OptionalParts.InParents(go, OptionalParts.Fillable) is { } water)
-                        gameObject.SendMessage("FillObject", water);
+                    if (ifillable != null && go.GetComponentInParent<IFillable>() is { } water)
+                        ifillable.FillObject(water);
                     break;
                 case ColliderType.Glass:
-                    if (ifillable != null && OptionalParts.InParents(go, OptionalParts.Fillable) is { } glass)
-                        glass.SendMessage("FillObject", ifillable);
+                    if (ifillable != null && go.GetComponentInParent<IFillable>() is { } glass)
+                        glass.FillObject(ifillable);
                     break;
                 case ColliderType.Holder:
                     var h = go.GetComponentInParent<IHolder>();
@@ -642,7 +657,7 @@ public class Dragable : Behaviour, IDragable
 
     public void MakeDropSound(AudioClip? dropClip)
     {
-        bool muted = charakter != null && OptionalParts.GetBool(charakter, "disableSounds");
+        bool muted = charakter != null && charakter.disableSounds;
         if (needSoundOnDrop && !muted && dropSound != null)
             Moving.PlaySound(dropClip ?? dropSound, 1f);
         needSoundOnDrop = true;

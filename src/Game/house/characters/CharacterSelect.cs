@@ -1,0 +1,308 @@
+using PlayHouse.Engine;
+using PlayHouse.House.Interaction;
+using PlayHouse.House.Navigation;
+
+namespace PlayHouse.House.Characters;
+
+/// <summary>
+/// The character table: a paper that slides up from the bottom with every character that is not
+/// on the floor being looked at, shrunk, ready to be dragged into the room. A character dropped
+/// onto the paper leaves the house with it; the others go back to their places when it slides
+/// down. It closes by itself after <see cref="timerTime"/> seconds without use.
+/// </summary>
+public class CharacterSelect : Behaviour, IHolder
+{
+    public const int Count = 10;
+    public static readonly string[] CharacterNames =
+    {
+        "Character mum", "Character dad", "Character boy", "Character sister", "Character grandma",
+        "Character grandpa", "Character baby", "Character cat", "Character dog", "Character parrot",
+    };
+
+    [NonSerialized] public GameButton? charsButton;
+    [NonSerialized] public GameObject?[] characters = new GameObject?[Count];
+    [NonSerialized] public GameObject?[] charactersAddedToTable = new GameObject?[Count];
+    [NonSerialized] public GameObject?[] charactersNotInRoom = new GameObject?[Count];
+    [NonSerialized] public GameObject?[] charactersInPlace = new GameObject?[Count];
+    [NonSerialized] public Dragable? char1;
+    public Vector3 startPoint = new(-1f, -0.5f, 0f);
+    public float[] positions = { 0.8f, 1.6f, 2.3f, 2.8f, 4.0f, 4.8f, 5.6f, 6.4f, 7.2f, 8.0f };
+    public float[] positionsY = { 0.1f, 0f, 0.05f, 0f, 0f, 0f, 0f, 0f, 0f, 0f };
+    public float posscale = 1f;
+    [NonSerialized] public int count;
+    public bool On = true;
+    [NonSerialized] public GameObject? Paper;
+    public Vector3 onPos = new(0f, -2.56f, 0f);
+    public Vector3 offPos = new(0f, -5.5f, 0f);
+    [NonSerialized] public Collider2D? openCollider;
+    public float SmallScaleLevel = 0.7f;
+    [NonSerialized] public bool isMoving;
+    [NonSerialized] public float timer;
+    public float timerTime = 10f;
+    [NonSerialized] public Box? elevator;
+
+    private Moving? m_House;
+
+    protected override void Awake()
+    {
+        for (int i = 0; i < Count; i++)
+            characters[i] = GameObject.Find(CharacterNames[i]);
+    }
+
+    protected override void Start()
+    {
+        Restar();
+        charactersAddedToTable = new GameObject?[Count];
+        charactersNotInRoom = new GameObject?[Count];
+        charactersInPlace = new GameObject?[Count];
+        openCollider = GetComponent<Collider2D>();
+        if (Paper != null)
+            Paper.transform.position = transform.position + (On ? onPos : offPos);
+        if (openCollider != null)
+            openCollider.enabled = On;
+    }
+
+    /// <summary>Binds the button, the paper, the elevator cabin and the house (again, when the house scene starts).</summary>
+    public void Restar()
+    {
+        if (charsButton == null)
+        {
+            charsButton = GameObject.Find("chars_button")?.GetComponentInChildren<GameButton>();
+            if (charsButton != null)
+                charsButton.OnRelease += CharsButton_OnRelease;
+        }
+        Paper = GameObject.Find("paperParent");
+        elevator = GameObject.Find("elevator_box")?.GetComponent<Box>();
+        m_House = GameObject.Find("House")?.GetComponent<Moving>();
+        for (int i = 0; i < Count; i++)
+            if (!characters[i].IsAlive())
+                characters[i] = GameObject.Find(CharacterNames[i]);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (charsButton.IsAlive())
+            charsButton!.OnRelease -= CharsButton_OnRelease;
+    }
+
+    public void CharsButton_OnRelease(TouchInfo touchInfo)
+    {
+        if (m_House != null && m_House.ChangingFloor > 0)
+            return;
+        if (On)
+            Close();
+        else
+            Show();
+    }
+
+    private float CameraScale => m_House != null && m_House.cameraScale > 0f ? m_House.cameraScale : 1f;
+
+    private void Layout()
+    {
+        float w = Screen.width / CameraScale;
+        startPoint.x = -w * 0.5f + 0.65f;
+        posscale = (w - 1.3f - 0.7f) / positions[Count - 1];
+        onPos.x = 0f;
+        offPos.x = 0f;
+    }
+
+    private Vector3 Slot(int i, float z) => new(startPoint.x + positions[i] * posscale, startPoint.y + positionsY[i], z);
+
+    public void Show()
+    {
+        Layout();
+        if (On || isMoving || Paper == null)
+            return;
+        timer = timerTime;
+        CancelInvoke(nameof(ClearPaper));
+        isMoving = true;
+        if (m_House != null)
+            m_House.addVertical.y = 0f;
+
+        int floor = m_House != null ? m_House.currentFloor : -1;
+        for (int i = 0; i < Count; i++)
+        {
+            var go = characters[i];
+            if (!go.IsAlive() || charactersAddedToTable[i] != null)
+                continue;
+            if (m_House != null && m_House.getFloorUnderPoint(go!.transform.position) == floor)
+                continue;
+            var drg = go!.GetComponent<Dragable>();
+            var character = go.GetComponent<Character>();
+            if (drg == null || character == null || character.IsInCar || IsCharacterInElevator(drg))
+                continue;
+
+            drg.defPosition = go.transform.position;
+            drg.defHolder = drg.holder;
+            character.ResetPoss();
+            go.transform.localScale = new Vector3(SmallScaleLevel, SmallScaleLevel, 1f);
+            character.IsActiveItems(false);
+            character.animateMovement = false;
+            drg.holder?.Remove(drg);
+            drg.holder = null;
+            go.transform.SetParent(Paper.transform, false);
+            go.transform.localPosition = Slot(i, -0.4f);
+            drg.holder = this;
+            charactersNotInRoom[i] = go;
+        }
+
+        Tween.MoveTo(Paper, transform.position + onPos, 0.5f).OnComplete(FinishMoving);
+        if (openCollider != null)
+            openCollider.enabled = true;
+        On = true;
+        if (m_House != null)
+            m_House.ableMoveVert = false;
+    }
+
+    public void Close()
+    {
+        if (On)
+        {
+            timer = 0f;
+            isMoving = true;
+            if (m_House != null)
+                m_House.addVertical.y = 0f;
+            if (Paper != null)
+                Tween.MoveTo(Paper, transform.position + offPos, 0.4f).SetEase(Ease.InCubic).OnComplete(FinishMoving);
+            Invoke(nameof(ClearPaper), 0.4f);
+        }
+        if (openCollider != null)
+            openCollider.enabled = false;
+        On = false;
+    }
+
+    public void FinishMoving() => isMoving = false;
+
+    /// <summary>The characters that were only shown go back to their places and holders.</summary>
+    public void ClearPaper()
+    {
+        for (int i = 0; i < Count; i++)
+        {
+            var go = charactersNotInRoom[i];
+            if (!go.IsAlive() || charactersAddedToTable[i] != null)
+                continue;
+            var drg = go!.GetComponent<Dragable>();
+            var character = go.GetComponent<Character>();
+            if (drg == null)
+                continue;
+            go.transform.localScale = Vector3.one;
+            go.transform.position = drg.defPosition;
+            drg.newPos = drg.defPosition;
+            go.transform.SetParent(drg.defParent, true);
+            drg.holder = null;
+            if (character != null)
+            {
+                character.DisableSoundsForTime(1f);
+                character.IsActiveItems(true);
+                // Back in the room: the body swings again.
+                character.animateMovement = true;
+                character.Reset();
+            }
+            if (drg.defHolder != null)
+            {
+                drg.defHolder.Add(drg, drg.newPos);
+                drg.holder = drg.defHolder;
+                drg.defHolder = null;
+            }
+        }
+        for (int i = 0; i < Count; i++)
+            charactersNotInRoom[i] = null;
+    }
+
+    public bool IsCharacterInElevator(Dragable character) => elevator != null && character.holder == (IHolder)elevator;
+
+    private int IndexOf(GameObject go)
+    {
+        for (int i = 0; i < Count; i++)
+            if (characters[i] == go)
+                return i;
+        return -1;
+    }
+
+    // ---- holder ---------------------------------------------------------------------------------
+
+    public bool Add(Dragable drg, Vector3 dstinationPoint)
+    {
+        char1 = drg;
+        timer = timerTime;
+        drg.holder = this;
+        int i = IndexOf(drg.gameObject);
+        Log.Info("ID " + i);
+        if (i < 0 || Paper == null)
+            return true;
+        charactersInPlace[i] = drg.gameObject;
+        charactersAddedToTable[i] = drg.gameObject;
+        charactersNotInRoom[i] = drg.gameObject;
+        drg.transform.SetParent(Paper.transform, true);
+        Log.Info("ID >>" + i + " - " + drg.name);
+        var character = drg.GetComponent<Character>();
+        if (character != null)
+        {
+            character.animateMovement = false;
+            character.ResetPoss();
+            character.IsActiveItems(false);
+        }
+        Tween.ScaleTo(drg.gameObject, new Vector3(SmallScaleLevel, SmallScaleLevel, 1f), 0.3f);
+        Tween.MoveToLocal(drg.gameObject, Slot(i, i * -0.1f - 0.5f), 0.3f).SetEase(Ease.OutQuad);
+        if (character != null)
+        {
+            character.leftHandObject?.CharacterSelectAdd();
+            character.rightHandObject?.CharacterSelectAdd();
+        }
+        count++;
+        return true;
+    }
+
+    public void Remove(Dragable drg)
+    {
+        timer = timerTime;
+        Tween.ScaleTo(drg.gameObject, Vector3.one, 0.3f);
+        if (m_House != null)
+        {
+            var p = drg.transform.position + m_House.addVertical / CameraScale;
+            drg.SetFloor(m_House.GetArea(p));
+        }
+        var character = drg.GetComponent<Character>();
+        if (character != null)
+        {
+            character.animateMovement = true;
+            character.IsActiveItems(true);
+        }
+        int i = IndexOf(drg.gameObject);
+        // Only the child's own drops are counted, so taking a merely shown character does not go below zero.
+        if (i >= 0 && charactersAddedToTable[i] != null)
+            count--;
+        if (i >= 0)
+        {
+            charactersAddedToTable[i] = null;
+            charactersNotInRoom[i] = null;
+        }
+        if (character != null)
+        {
+            character.leftHandObject?.CharacterSelectRemove();
+            character.rightHandObject?.CharacterSelectRemove();
+        }
+    }
+
+    public void Activate(Collider2D c, Dragable drg) { }
+
+    public void SetActive(bool active) { }
+
+    public bool CompareTag(ItemTag[] tags, string id, Collider2D collider) => true;
+
+    public bool NeedOverlap() => true;
+
+    public GameObject GetSceneObject() => gameObject;
+
+    protected override void Update()
+    {
+        if (timer <= 0f)
+            return;
+        timer -= Time.deltaTime;
+        if (timer <= 0f)
+        {
+            timer = 0f;
+            Close();
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace PlayHouse.House.Devices;
+
+/// <summary>A vessel began or stopped receiving liquid.</summary>
+public delegate void GlassEvent();
