@@ -36,7 +36,9 @@ public static class KidLockTemplate
         root.AddComponent<Canvas>().sortingOrder = SortingOrder;
 
         var panel = MakeUi.Stretched(KidLock.PanelName, root);
-        MakeUi.Stretched(KidLock.BackgroundBackName, panel).Image(Art.Square, Dim).AddComponent<Button>();
+        var dim = MakeUi.Stretched(KidLock.BackgroundBackName, panel).Image(Art.Square, Dim);
+        dim.AddComponent<Button>();
+        dim.With<FadeWithSlide>(f => { f.slider = panel.transform; f.image = dim.GetComponent<Image>(); f.hiddenDistance = KidLock.HiddenPosition.y; f.alpha = Dim.a; });
 
         // The card catches its own touches, so a finger that misses a key does not close the gate.
         var sprite = Art.Svg("ui/gate_panel");
