@@ -29,7 +29,7 @@ public static class HouseBuilder
     public const float OuterWallLeftX = -6.1f;
     public const float CentreX = 8.5f;
     /// <summary>The overview's height: floor 0's floor at the bottom of the screen, the roof at the top.</summary>
-    public const float OverviewY = -8.6f;
+    public const float OverviewY = -8.9f;
     public const float OuterWallRightX = 22.6f;
 
     /// <summary>Height above a floor's base line where furniture and the elevator's floor stand.</summary>
