@@ -30,7 +30,9 @@ public sealed class DesktopWindow : IDisposable
     {
         FontFallback.WarmUp();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: every picture is rasterised with smooth edges already, and on a software GL
+        // a multisampled window doubles the cost of each frame and adds a quarter second to start-up.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display?)");
         _open = true;

@@ -11,7 +11,8 @@ internal interface IFrontend : IDisposable
     /// <summary>Real seconds the last frame took (the frame time when no fixed step is set).</summary>
     float LastFrameSeconds { get; }
     void Render();
-    void RequestScreenshot(string path);
+    /// <summary>Draws the model as it is now and saves the picture as a PNG.</summary>
+    void SaveScreenshot(string path);
     void ToggleFullScreen();
     /// <summary>Called once per frame after stepping (sound output, frame pacing).</summary>
     void AfterFrame();
@@ -24,7 +25,7 @@ internal sealed class HeadlessFrontend : IFrontend
     public float LastFrameSeconds => 0.02f;
     public void Poll(InputDriver input) { }
     public void Render() { }
-    public void RequestScreenshot(string path) => Log.Warning($"Screenshot {path}: there is no window in --headless mode");
+    public void SaveScreenshot(string path) => Log.Warning($"Screenshot {path}: there is no window in --headless mode");
     public void ToggleFullScreen() { }
     public void AfterFrame() { }
     public void Dispose() { }
@@ -35,7 +36,7 @@ internal sealed class WindowFrontend : IFrontend
 {
     readonly DesktopWindow _window;
     readonly RaylibAudioOutput? _audio;
-    readonly List<string> _screenshots = new();
+    readonly string[] _screenshot = new string[1];
     int _fps = -2;
 
     public WindowFrontend(WindowOptions options, bool mute)
@@ -63,13 +64,13 @@ internal sealed class WindowFrontend : IFrontend
         if (minimized != _minimized) { _minimized = minimized; World.Current.SetPaused(minimized); }
     }
 
-    public void Render()
-    {
-        _window.Render(_screenshots);
-        _screenshots.Clear();
-    }
+    public void Render() => _window.Render();
 
-    public void RequestScreenshot(string path) => _screenshots.Add(path);
+    public void SaveScreenshot(string path)
+    {
+        _screenshot[0] = path;
+        _window.Render(_screenshot);
+    }
     public void ToggleFullScreen() => _window.ToggleFullScreen();
 
     public void AfterFrame()

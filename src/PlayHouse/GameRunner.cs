@@ -23,7 +23,7 @@ internal sealed class GameRunner : IAutomationHost
         _options = options; _host = host; _frontend = frontend;
     }
 
-    public void RequestScreenshot(string path) => _frontend.RequestScreenshot(path);
+    public void SaveScreenshot(string path) => _frontend.SaveScreenshot(path);
     public void ToggleFullScreen() => _frontend.ToggleFullScreen();
 
     public static int Run(AppOptions options)
@@ -116,11 +116,7 @@ internal sealed class GameRunner : IAutomationHost
 
     void Finish()
     {
-        if (_options.Screenshot is { } shot)
-        {
-            _frontend.RequestScreenshot(shot);
-            _frontend.Render();
-        }
+        if (_options.Screenshot is { } shot) _frontend.SaveScreenshot(shot);
         if (_options.DumpScene is { } dump) SceneDump.WriteFile(dump);
         if (_frontend is WindowFrontend wf)
             Log.Info($"art cache: {wf.Window.ArtCacheHits} from disk, {wf.Window.ArtCacheMisses} drawn");

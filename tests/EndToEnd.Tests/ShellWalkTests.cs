@@ -12,10 +12,11 @@ public class ShellWalkTests
         var dir = ProgramRun.TempDir();
         string Shot(string name) => Path.Combine(dir, name + ".png");
         var dump = Path.Combine(dir, "end.json");
-        // Points are fractions of the window from its top-left: the play button, then the second floor.
+        // Points are fractions of the window from its top-left: the play button, once it has slid in
+        // and takes touches, then the second floor.
         var script = Path.Combine(dir, "walk.txt");
         File.WriteAllText(script, $"""
-            wait 1.5
+            wait 5.5
             screenshot {Shot("start")}
             tap 0.5 0.646
             wait 1.3
@@ -32,7 +33,7 @@ public class ShellWalkTests
             dump {dump}
             """);
 
-        var run = ProgramRun.Start(true, "--script", script, "--frames", "450", "--fixed-step", "0.02",
+        var run = ProgramRun.Start(true, "--script", script, "--frames", "650", "--fixed-step", "0.02",
             "--data-dir", Path.Combine(dir, "data"), "--mute");
 
         Assert.True(run.ExitCode == 0, run.All);

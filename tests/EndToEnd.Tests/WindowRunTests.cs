@@ -48,6 +48,47 @@ public class WindowRunTests
         }
     }
 
+    /// <summary>Pixels in a block of the picture within a few steps of a colour.</summary>
+    static int PixelsNear(string png, SKRectI block, SKColor colour)
+    {
+        using var bitmap = SKBitmap.Decode(png);
+        var n = 0;
+        for (var y = block.Top; y < block.Bottom; y++)
+            for (var x = block.Left; x < block.Right; x++)
+            {
+                var c = bitmap.GetPixel(x, y);
+                if (Math.Abs(c.Red - colour.Red) <= 8 && Math.Abs(c.Green - colour.Green) <= 8 && Math.Abs(c.Blue - colour.Blue) <= 8) n++;
+            }
+        return n;
+    }
+
+    [WindowFact]
+    public void AScreenshotShowsTheMomentItIsTakenNotTheInputOfTheNextLine()
+    {
+        var dir = ProgramRun.TempDir();
+        string Shot(string name) => Path.Combine(dir, name + ".png");
+        var script = Path.Combine(dir, "press.txt");
+        File.WriteAllText(script, $"""
+            wait 0.3
+            screenshot {Shot("idle")}
+            down 0.5 0.92
+            frames 2
+            screenshot {Shot("pressed")}
+            up 0.5 0.92
+            """);
+        var run = ProgramRun.Start(true, "--scene", "DesktopTest", "--size", "960x540", "--script", script, "--frames", "40",
+            "--fixed-step", "0.02", "--data-dir", Path.Combine(dir, "data"), "--mute");
+        Assert.True(run.ExitCode == 0, run.All);
+
+        // The left end of the burst button, beside its label; pressed, the button is drawn darker.
+        var block = new SKRectI(410, 478, 436, 512);
+        var idle = new SKColor(0x5C, 0xC3, 0xB4);
+        var pressed = new SKColor((byte)(0x5C * 0.78f), (byte)(0xC3 * 0.78f), (byte)(0xB4 * 0.78f));
+        var area = block.Width * block.Height;
+        Assert.True(PixelsNear(Shot("idle"), block, idle) > area / 2, "the screenshot before the press shows the button pressed");
+        Assert.True(PixelsNear(Shot("pressed"), block, pressed) > area / 2, "the screenshot during the press does not show it pressed");
+    }
+
     [WindowFact]
     public void ThousandSpritesOfOneAtlasTakeFewDrawCallsAndTheArtCacheIsUsedTheSecondTime()
     {

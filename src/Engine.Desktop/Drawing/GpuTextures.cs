@@ -106,9 +106,11 @@ internal sealed class GpuTextures : IDisposable
         ClearPadding(page.Texture, x, y, bitmap.Width, bitmap.Height);
         if (page.Mipmapped)
         {
-            // Until they are rebuilt the stale smaller versions must not be sampled.
+            // Until they are rebuilt the stale smaller versions must not be sampled. The plain
+            // bilinear filter would still pick them on a texture that has them, so the full-size
+            // level is asked for directly.
             page.Mipmapped = false;
-            Raylib.SetTextureFilter(page.Texture, TextureFilter.Bilinear);
+            Rlgl.TextureParameters(page.Texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         }
         const float k = 1f / PageSize;
         return new TextureRegion(page.Texture.Id, x * k, y * k, (x + bitmap.Width) * k, (y + bitmap.Height) * k);

@@ -1,4 +1,5 @@
 using PlayHouse.Localization;
+using PlayHouse.App;
 using PlayHouse.Engine;
 
 namespace PlayHouse.Content;
@@ -60,16 +61,18 @@ public static class MakeUi
 
     /// <summary>
     /// A round button showing the art <paramref name="art"/> (or a disc in the fallback colour) that
-    /// calls <paramref name="onClick"/>.
+    /// calls <paramref name="onClick"/>. The picture is its first child and shrinks while pressed;
+    /// the button itself keeps a clear disc of the full size, so a press near the rim still counts.
     /// </summary>
     public static Button RoundButton(string name, GameObject parent, float x, float y, float size, string? art, Color fallback, Mark mark, Action? onClick = null)
     {
-        var go = Element(name, parent, x, y, size, size);
+        var go = Element(name, parent, x, y, size, size).Image(Art.Disc, Color.clear);
         var sprite = art != null ? Art.Svg(art) : null;
-        go.Image(sprite ?? Art.Disc, sprite != null ? Color.white : fallback);
+        var picture = Stretched("Picture", go).Image(sprite ?? Art.Disc, sprite != null ? Color.white : fallback, raycastTarget: false);
         if (sprite == null)
-            DrawMark(go, mark, size);
-        var button = go.AddComponent<Button>();
+            DrawMark(picture, mark, size);
+        go.AddComponent<EventTrigger>();
+        var button = go.AddComponent<GuiScaleButton>();
         if (onClick != null)
             button.onClick.AddListener(onClick);
         return button;

@@ -6,8 +6,11 @@ namespace PlayHouse.App.Automation;
 public interface IAutomationHost
 {
     InputDriver Input { get; }
-    /// <summary>Saves the window as a PNG after the next frame is drawn.</summary>
-    void RequestScreenshot(string path);
+    /// <summary>
+    /// Saves the window as a PNG showing the model as it is now, before any later command's input is
+    /// stepped, so a screenshot and a dump on neighbouring lines show the same moment.
+    /// </summary>
+    void SaveScreenshot(string path);
     void ToggleFullScreen();
 }
 
@@ -100,7 +103,7 @@ public sealed class ScriptRunner
                 if (c.Key == KeyCode.F11) _host.ToggleFullScreen();
                 _host.Input.Tap(c.Key);
                 return true;
-            case ScriptOp.Screenshot: _host.RequestScreenshot(c.Text); return false;
+            case ScriptOp.Screenshot: _host.SaveScreenshot(c.Text); return false;
             case ScriptOp.Dump: SceneDump.WriteFile(c.Text); return false;
             case ScriptOp.Log: Log.Info($"script: {c.Text}"); return false;
             case ScriptOp.Quit:

@@ -168,7 +168,7 @@ public class AppFlowTests : IDisposable
     public void OpenExitDialogKeepsTheStartScreenButtonsInert()
     {
         run.UntilState<IntroState>();
-        run.Wait(1.2f);
+        run.UntilPressable(run.Start.playButton!);
         run.Back();
         run.Tap(run.Start.playButton!);
         Assert.IsType<IntroState>(run.State);

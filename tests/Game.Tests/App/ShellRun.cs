@@ -81,14 +81,21 @@ internal sealed class ShellRun : IDisposable
         Host.Step();
     }
 
-    /// <summary>From the start to the floor selection, with the slide over.</summary>
+    /// <summary>Steps until a sliding button has arrived and takes touches.</summary>
+    public void UntilPressable(Component button, float seconds = 8f)
+    {
+        var collider = button.GetComponent<Collider2D>()!;
+        Assert.True(Host.StepUntil(() => collider.enabled, seconds), $"{button.name} never took touches");
+    }
+
+    /// <summary>From the start to the floor selection, with the slides over.</summary>
     public void ToFloorSelection()
     {
         UntilState<IntroState>();
-        Wait(1.2f);
+        UntilPressable(Start.playButton!);
         Tap(Start.playButton!);
         UntilState<LevelSelectState>();
-        Wait(1f);
+        UntilPressable(Start.closeButton!);
     }
 
     /// <summary>From the floor selection into the house, until the house answers the back key.</summary>

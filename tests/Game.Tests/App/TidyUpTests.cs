@@ -16,7 +16,6 @@ public class TidyUpTests : IDisposable
         house = GameObject.Find("House")!;
         run.Back();
         run.UntilState<LevelSelectState>();
-        run.Wait(0.5f);
     }
 
     public void Dispose() => run.Dispose();
@@ -24,6 +23,8 @@ public class TidyUpTests : IDisposable
     private CleanDialog OpenDialog()
     {
         Assert.True(run.Start.tydyUpButton!.gameObject.activeSelf);
+        // It slides back in after each dialog.
+        run.UntilPressable(run.Start.tydyUpButton);
         run.Tap(run.Start.tydyUpButton);
         var dialog = CleanDialog.Instance!;
         Assert.True(dialog.m_ConfirmPanel!.activeSelf);

@@ -19,7 +19,6 @@ public class GrownUpsTests : IDisposable
     {
         Application.UrlOpener = opened.Add;
         run.UntilState<IntroState>();
-        run.Wait(1.2f);
     }
 
     public void Dispose()
@@ -34,6 +33,8 @@ public class GrownUpsTests : IDisposable
 
     private void TapIcon()
     {
+        // It slides in after the start and after every dialog.
+        run.UntilPressable(GrownUpsIcon.Instance!);
         run.Tap(GrownUpsIcon.Instance!.GetComponent<GameButton>()!);
         Assert.True(run.Host.StepUntil(() => Gate.m_Panel!.transform.localPosition == Vector3.zero, 3f), "the gate never came down");
     }

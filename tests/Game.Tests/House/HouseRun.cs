@@ -15,6 +15,8 @@ internal sealed class HouseRun : IDisposable
         Shell.ToFloorSelection();
         var buttons = new[] { Shell.Start.floor1!, Shell.Start.floor2!, Shell.Start.floor3!, Shell.Start.floor4! };
         Shell.EnterFloor(buttons[floor], x);
+        foreach (var button in GameObject.Find("Root/Hud Camera")!.GetComponentsInChildren<GameButton>())
+            Shell.UntilPressable(button);
     }
 
     public void Dispose() => Shell.Dispose();

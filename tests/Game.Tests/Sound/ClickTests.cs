@@ -14,7 +14,7 @@ public class ClickTests : IDisposable
     public ClickTests()
     {
         run.UntilState<IntroState>();
-        run.Wait(1.2f);
+        run.UntilPressable(run.Start.playButton!);
         // Without the music the click is the only sound there is.
         MusicEnable.m_Instance!.EnableMusic(false);
         run.Wait(0.1f);

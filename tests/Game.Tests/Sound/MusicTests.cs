@@ -84,7 +84,7 @@ public class MusicTests : IDisposable
         using var run = Started();
         var button = GameObject.Find("StartRoot/Views/Intro/MusicButton")!;
         var picture = button.GetComponent<MusicSwitch>()!;
-        run.Wait(1f);
+        run.UntilPressable(button.transform);
 
         run.Tap(button.GetComponent<PlayHouse.House.Interaction.GameButton>()!);
         Assert.False(Music.isPlaying);

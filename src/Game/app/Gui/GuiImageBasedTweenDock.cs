@@ -18,9 +18,11 @@ public class GuiImageBasedTweenDock : GuiImageBasedDock
     protected override void Start() { Snap(); base.Start(); }
     protected override void OnEnable() { Snap(); base.OnEnable(); }
 
+    // Input waits for the slide in, also when the dock comes back after being switched off.
     void Snap()
     {
         if (m_Transform.IsAlive()) m_Transform!.localPosition = m_Hidden;
+        if (m_PhysicsImage.IsAlive()) m_PhysicsImage!.raycastTarget = false;
         if (SwitchesObject) m_DisableTransform!.gameObject.SetActive(false);
     }
 

@@ -15,7 +15,12 @@ public class GuiPhysicsBasedTweenDock : GuiFilterElementBase
     protected override void Start() { Snap(); base.Start(); }
     protected override void OnEnable() { Snap(); base.OnEnable(); }
 
-    void Snap() { if (m_Transform.IsAlive()) m_Transform!.localPosition = m_Hidden; }
+    // Input waits for the slide in, also when the dock comes back after being switched off.
+    void Snap()
+    {
+        if (m_Transform.IsAlive()) m_Transform!.localPosition = m_Hidden;
+        if (m_Collider.IsAlive()) m_Collider!.enabled = false;
+    }
 
     public override void SetVisible(bool visible)
     {

@@ -7,6 +7,8 @@ public static class GuiKeys
 
     public const string MoreAppsIcon = "MoreAppsIcon";
     public const string GrownUpsIcon = "GrownUpsIcon";
+    /// <summary>The start view's own buttons: play and the music switch.</summary>
+    public const string Intro = "Intro";
     public const string Home = "Home";
     public const string Reload = "Reload";
     public const string Floor = "Floor";

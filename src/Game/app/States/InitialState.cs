@@ -10,7 +10,7 @@ public class InitialState : GameStateBase
 
     public override void Start()
     {
-        SetForState(true, MoreAppsIcon, GrownUpsIcon, Home, Reload, Floor, GameExit, GameSelect, GameUpDown);
+        SetForState(true, MoreAppsIcon, GrownUpsIcon, Intro, Home, Reload, Floor, GameExit, GameSelect, GameUpDown);
         SplashScreen.Instance?.StartSplash();
         m_Operation = SceneManager.LoadSceneAsync("StartScene", LoadSceneMode.Additive);
     }

@@ -7,7 +7,7 @@ public class IntroState : GameStateBase
 {
     public override void Start()
     {
-        SetForState(false, MoreAppsIcon, GrownUpsIcon);
+        SetForState(false, MoreAppsIcon, GrownUpsIcon, Intro);
         IntroScene.Instance?.SetOn(true);
         GameScene.Instance?.SetOn(false);
         StartScene.Instance?.RefreshReloadButton();
@@ -15,6 +15,6 @@ public class IntroState : GameStateBase
 
     public override void Destroy()
     {
-        SetForState(true, MoreAppsIcon, GrownUpsIcon);
+        SetForState(true, MoreAppsIcon, GrownUpsIcon, Intro);
     }
 }

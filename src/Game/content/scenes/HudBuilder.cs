@@ -65,25 +65,34 @@ public static class HudBuilder
     private static GameObject Button(GameObject hud, Camera camera, string name, string art, Color fallback,
         Align.Alignment corner, float paddingX, float paddingY, string key)
     {
-        var go = Make.Object(name, hud).Layer(Layers.Overlay).At(0f, 0f, 1f);
-        go.Add<CircleCollider2D>(c => c.radius = ButtonSize / 2f);
-        var image = go.Picture(art, ButtonSize, ButtonSize, Art.Disc, fallback);
-        var button = go.Add<GameButton>(b => b.image = image);
-        go.With<ButtonBehavior>(b => b.image = image);
-        go.With<DimWhenInactive>(d => { d.button = button; d.image = image.GetComponent<SpriteRenderer>(); });
-        go.With<Align>(a =>
+        // The place is pinned to its corner; the button slides in and out from there.
+        var place = Make.Object(name + " Place", hud).Layer(Layers.Overlay).At(0f, 0f, 1f);
+        place.With<Align>(a =>
         {
             a.alignment = corner;
             a.padding_x = paddingX;
             a.padding_y = paddingY;
             a.hudCamera = camera;
         });
-        go.With<GuiColliderBasedDock>(d =>
-        {
-            d.m_Collider = go.GetComponent<Collider2D>();
-            d.m_Key = key;
-            d.m_GroupKey = GuiKeys.Dock;
-        });
+        var go = Make.Object(name, place).Layer(Layers.Overlay);
+        go.Add<CircleCollider2D>(c => c.radius = ButtonSize / 2f);
+        var image = go.Picture(art, ButtonSize, ButtonSize, Art.Disc, fallback);
+        var button = go.Add<GameButton>(b => b.image = image);
+        go.With<ButtonBehavior>(b => b.image = image);
+        go.With<DimWhenInactive>(d => { d.button = button; d.image = image.GetComponent<SpriteRenderer>(); });
+        go.SlideDock(key, GuiKeys.Dock, PastNearestEdge(corner, paddingX, paddingY));
         return go;
+    }
+
+    /// <summary>Just past the screen edge the button stands nearest to (the side one when it is as near).</summary>
+    private static Vector3 PastNearestEdge(Align.Alignment corner, float paddingX, float paddingY)
+    {
+        if (paddingY < paddingX)
+        {
+            bool top = corner is Align.Alignment.Top_Left or Align.Alignment.Top_Right;
+            return new Vector3(0f, (top ? 1f : -1f) * Slide.PastEdge(paddingY, ButtonSize / 2f), 0f);
+        }
+        bool left = corner is Align.Alignment.Top_Left or Align.Alignment.Bottom_left;
+        return new Vector3((left ? -1f : 1f) * Slide.PastEdge(paddingX, ButtonSize / 2f), 0f, 0f);
     }
 }

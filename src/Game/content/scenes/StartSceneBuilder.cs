@@ -142,7 +142,7 @@ public static class StartSceneBuilder
         go.With<ButtonSound>();
         go.With<PlayButtonBehaviour>(b => b.image = image);
         go.With<PlayButton>(p => p.startScene = start);
-        Dock(go, GuiKeys.Dock, null);
+        go.SlideDock(GuiKeys.Intro, GuiKeys.Dock, new Vector3(0f, -Slide.PastEdge(ViewSize + go.transform.localPosition.y, PlayRadius), 0f));
         return button;
     }
 
@@ -175,7 +175,7 @@ public static class StartSceneBuilder
         var button = go.AddComponent<GameButton>();
         go.With<ButtonSound>();
         go.With<ButtonBehavior>(b => b.image = image);
-        Dock(go, key, GuiKeys.Dock);
+        go.SlideDock(key, GuiKeys.Dock, AboveTheTop(go));
         return button;
     }
 
@@ -194,8 +194,11 @@ public static class StartSceneBuilder
             m.m_OnSprite = Art.Svg("ui/button_music_on");
             m.m_OffSprite = Art.Svg("ui/button_music_off");
         });
-        Dock(go, GuiKeys.Dock, null);
+        go.SlideDock(GuiKeys.Intro, GuiKeys.Dock, AboveTheTop(go));
     }
+
+    /// <summary>Hides a corner button just above the top edge, which stays put whatever the window's width.</summary>
+    private static Vector3 AboveTheTop(GameObject go) => new(0f, Slide.PastEdge(ViewSize - go.transform.localPosition.y, CornerRadius), 0f);
 
     // Beside the tidy-up button rather than under it: the button hides 0.1 s after the burst.
     private static ParticleSystem TidyUpBurst(GameObject floors)

@@ -44,12 +44,8 @@ public static class GrownUpsTemplate
         var image = go.Picture("ui/icon_grown_ups", 2 * IconRadius, 2 * IconRadius, Art.Disc, Palette.Violet);
         go.AddComponent<GameButton>();
         go.With<ButtonBehavior>(b => b.image = image);
-        go.With<GuiColliderBasedDock>(d =>
-        {
-            d.m_Collider = go.GetComponent<Collider2D>();
-            d.m_Key = GuiKeys.GrownUpsIcon;
-            d.m_GroupKey = GuiKeys.Dock;
-        });
+        // Hidden just above the top edge, like the other corner buttons.
+        go.SlideDock(GuiKeys.GrownUpsIcon, GuiKeys.Dock, new Vector3(0f, Slide.PastEdge(StartSceneBuilder.ViewSize - y, IconRadius), 0f));
         go.AddComponent<GrownUpsIcon>();
     }
 
