@@ -114,7 +114,10 @@ public static class Vessels
             // The level scales the body from a point below the glass; the holder maps that onto the
             // glass so the liquid always starts at the bottom and stops a little under the rim.
             const float rim = 0.85f / 1.188f;
-            var liquid = Make.Object("Liquid", go).At(0f, 0.19f * rim, 0.0002f).Scaled(1f, rim);
+            // Its depth is squeezed too: the body stays just behind the glass, and in front of a
+            // character's hand and face when the vessel is held (held things sit 0.00005 nearer).
+            var liquid = Make.Object("Liquid", go).At(0f, 0.19f * rim, 0.00001f);
+            liquid.transform.localScale = new Vector3(1f, rim, 0.1f);
             fill = Make.Object("fill", liquid);
             var body = HouseBuilder.Picture(fill, "Image", contents.fill, 0f, -0.14f / 1.2f, 0f);
             tint = body.GetComponent<SpriteRenderer>();
