@@ -15,6 +15,26 @@ public class KidLockTests : IDisposable
     private void Granted() => granted++;
     private void Denied() => denied++;
 
+    [Fact]
+    public void PutAwayTheCardIsWhollyAboveTheWindowAndItsKeysAndTextsStayOnIt()
+    {
+        Assert.Equal(KidLock.HiddenPosition, f.Panel.localPosition);
+        var card = f.Panel.Find("Card")!.GetComponent<RectTransform>()!;
+        var corners = new Vector3[4];
+        card.GetWorldCorners(corners);
+        var cardRect = new Rect(corners[0].x, corners[0].y, corners[2].x - corners[0].x, corners[2].y - corners[0].y);
+        Assert.True(cardRect.yMin >= Screen.height, $"the card's lower edge is at {cardRect.yMin} of {Screen.height}");
+
+        foreach (Transform child in f.Panel)
+        {
+            if (child == card.transform || child.name == KidLock.BackgroundBackName)
+                continue;
+            child.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+            Assert.True(cardRect.Contains(new Vector2(corners[0].x, corners[0].y)) && cardRect.Contains(new Vector2(corners[2].x, corners[2].y)),
+                $"{child.name} sticks out of the card");
+        }
+    }
+
     [Theory]
     [InlineData("56", "56", true)]
     [InlineData("56", "65", false)]

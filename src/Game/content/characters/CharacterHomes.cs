@@ -16,7 +16,7 @@ public static class CharacterHomes
 
     public static readonly Home[] Homes =
     {
-        new("mum", 1, "Kitchen", 6.35f, 0.55f),
+        new("mum", 1, "Kitchen", 3.55f, 0.55f),
         new("dad", 0, "Garage", 4.7f, 0.55f),
         new("boy", 3, "KidsRoom", 20.3f, 0.5f, "LaptopChair"),
         new("sister", 3, "KidsRoom", 14.95f, 0.45f),
@@ -25,7 +25,7 @@ public static class CharacterHomes
         new("baby", 1, "DiningRoom", 19.2f, 0.5f, "HighChairSeat"),
         new("cat", 2, "LivingRoom", 1.5f, 0.5f, "SofaLeft"),
         new("dog", 0, "Garden", 22.0f, 0.6f),
-        new("parrot", 2, "LivingRoom", 4.3f, 2.8f),
+        new("parrot", 2, "LivingRoom", 3.55f, 2.8f),
     };
 
     public const string TableName = "CharacterSelect";

@@ -36,7 +36,7 @@ public static class FurnitureFloor0
         In(bench, "screwdriver", 4.4f, K.Tool, "screwdriver", Wood);
         In(bench, "paint_spray_blue", 4.35f, K.Tool, "colorspray");
 
-        Piece(f, "pump", 7.3f, 0.9f);
+        Piece(f, "pump", 6.65f, 0.9f);
         Item(f, "tyre", 5.6f, 0.9f, K.BigToy, "tyre", Falling);
         Item(f, "tyre", 6.45f, 0.7f, K.BigToy, "tyre", Falling);
         Item(f, "paint_spray_red", 0.3f, 0.5f, K.Tool, "colorspray");
@@ -47,26 +47,27 @@ public static class FurnitureFloor0
     public static void Laundry(GameObject room)
     {
         var f = Furniture(room);
-        Piece(f, "washing_machine", 11f, 0.9f);
-        Piece(f, "washer_drum", 11.05f, 1.55f, PieceZ + 0.05f);
-        Piece(f, "washer_door_closed", 11f, 0.9f, PieceZ - 0.05f);
-        Piece(f, "washer_button", 11.4f, 1.9f, PieceZ - 0.1f);
-        var top = Surface(f, "WasherTop", 11f, 2.05f, 1f, K.Basket, TopZ, 3);
-        In(top, "pyjamas", 11f, K.Clothes, "clothes", Soft);
+        Piece(f, "washing_machine", 11.7f, 0.9f);
+        Piece(f, "washer_drum", 11.75f, 1.55f, PieceZ + 0.05f);
+        Piece(f, "washer_door_closed", 11.7f, 0.9f, PieceZ - 0.05f);
+        Piece(f, "washer_button", 12.1f, 1.9f, PieceZ - 0.1f);
+        var top = Surface(f, "WasherTop", 11.7f, 2.05f, 1f, K.Basket, TopZ, 3);
+        In(top, "pyjamas", 11.7f, K.Clothes, "clothes", Soft);
 
         Piece(f, "house/laundry_chute_exit", 13.8f, 6.6f, WallShelfZ);
         Piece(f, "laundry_basket", 13.8f, 0.9f, 2f);
         var basket = DeepBox(f, "LaundryBasket", 13.8f, 0.9f, 0.95f, 0.7f, 0.25f, 0.12f, K.Basket, 2.1f, 8);
         In(basket, "tshirt_coral", 13.8f, K.Clothes, "clothes", Soft);
 
-        Piece(f, "drying_rack", 12.4f, 0.9f);
-        var rack = Surface(f, "DryingRack", 12.4f, 2.05f, 1.3f, K.Basket, TopZ, 3);
-        In(rack, "socks_pink", 12.1f, K.Clothes, "clothes", Soft);
-        In(rack, "tshirt_teal", 12.7f, K.Clothes, "clothes", Soft);
+        // The drying rack stands half behind the basket.
+        Piece(f, "drying_rack", 12.95f, 0.9f);
+        var rack = Surface(f, "DryingRack", 12.95f, 2.05f, 1.3f, K.Basket, TopZ, 3);
+        In(rack, "socks_pink", 12.65f, K.Clothes, "clothes", Soft);
+        In(rack, "tshirt_teal", 13.25f, K.Clothes, "clothes", Soft);
 
-        Item(f, "tshirt_yellow", 10.6f, 0.45f, K.Clothes, "clothes", Soft);
-        Item(f, "dress", 12.0f, 0.4f, K.Clothes, "clothes", Soft);
-        Item(f, "trousers", 12.9f, 0.5f, K.Clothes, "clothes", Soft);
+        Item(f, "tshirt_yellow", 11.45f, 0.45f, K.Clothes, "clothes", Soft);
+        Item(f, "dress", 12.35f, 0.4f, K.Clothes, "clothes", Soft);
+        Item(f, "trousers", 13.0f, 0.5f, K.Clothes, "clothes", Soft);
     }
 
     public static void Garden(GameObject room)

@@ -35,8 +35,8 @@ public static class FurnitureFloor1
         In(pantry, "honey_jar", -1.5f, K.Food);
         In(pantry, "jam_jar", -1.1f, K.Food);
 
-        Item(f, "jug", 3.9f, 0.55f, K.Pot, "jug", Clink);
-        Item(f, "watermelon_slice", 6.9f, 0.45f, K.Food);
+        Item(f, "jug", 5.95f, 0.55f, K.Pot, "jug", Clink);
+        Item(f, "watermelon_slice", 6.55f, 0.45f, K.Food);
     }
 
     private static void Fridge(GameObject f)

@@ -34,26 +34,27 @@ public static class FurnitureFloor2
         Dispenser(f, "log_basket", 0.45f, 0.9f, new[] { Loose("log", K.Toy, "log", Wood) }, 3, endless: false);
 
         Piece(f, "rug", 2.3f, 0.45f, 1f);
-        Piece(f, "floor_lamp_on", 3.5f, 0.9f, PieceZ + 0.3f);
+        Piece(f, "floor_lamp_on", 1.0f, 0.9f, PieceZ + 0.3f);
         Piece(f, "sofa", 2.3f, 0.9f);
         Seat(f, "SofaLeft", 1.5f, 1.4f, 0.7f);
         Seat(f, "SofaMiddle", 2.3f, 1.4f, 0.7f);
         Seat(f, "SofaRight", 3.1f, 1.4f, 0.7f);
-        Piece(f, "parrot_perch", 4.3f, 0.9f);
-        Piece(f, "armchair", 5.4f, 0.9f);
-        Seat(f, "Armchair", 5.35f, 1.4f, 0.9f);
+        // The perch stands behind the sofa's arm, so the television finds room before the shaft.
+        Piece(f, "parrot_perch", 3.55f, 0.9f, PieceZ + 0.2f);
+        Piece(f, "armchair", 4.6f, 0.9f);
+        Seat(f, "Armchair", 4.55f, 1.4f, 0.9f);
 
-        Piece(f, "tv_stand", 7f, 0.9f);
-        Piece(f, "tv", 7f, 1.48f, PieceZ - 0.1f);
-        Piece(f, "cd_player", 6.6f, 2.48f, PieceZ - 0.2f);
-        var tvTop = Surface(f, "TvTop", 7f, 2.48f, 1.4f, K.Table, TopZ, 3);
-        In(tvTop, "disc_red", 7.25f, K.Toy, "disc");
-        In(tvTop, "disc_blue", 7.6f, K.Toy, "disc");
+        Piece(f, "tv_stand", 6.05f, 0.9f);
+        Piece(f, "tv", 6.05f, 1.48f, PieceZ - 0.1f);
+        Piece(f, "cd_player", 5.65f, 2.48f, PieceZ - 0.2f);
+        var tvTop = Surface(f, "TvTop", 6.05f, 2.48f, 1.4f, K.Table, TopZ, 3);
+        In(tvTop, "disc_red", 6.3f, K.Toy, "disc");
+        In(tvTop, "disc_blue", 6.65f, K.Toy, "disc");
 
         Item(f, "ball", 1.6f, 0.55f, K.Toy, "ball", Falling);
         Item(f, "watering_can", 0.9f, 0.4f, K.Toy, "watering_can");
         Item(f, "plant_pot", -4.0f, 0.6f, K.Plant, "plant", Soft);
-        Item(f, "bird_seed", 4.85f, 0.7f, K.Food, "bird_seed");
+        Item(f, "bird_seed", 3.95f, 0.7f, K.Food, "bird_seed");
     }
 
     private static void Bookshelf(GameObject f)
@@ -78,13 +79,13 @@ public static class FurnitureFloor2
     public static void MusicCorner(GameObject room)
     {
         var f = Furniture(room);
-        Piece(f, "piano", 12.2f, 0.9f);
-        Piece(f, "piano_lid_closed", 12.2f, 0.9f, PieceZ - 0.05f);
-        var pianoTop = Surface(f, "PianoTop", 12.2f, 2.35f, 1.9f, K.Table, TopZ, 4);
-        In(pianoTop, "book_violet_lying", 11.7f, K.Book, "book", Wood);
-        In(pianoTop, "xylophone_toy", 12.5f, K.Toy, "xylophone");
-        Piece(f, "piano_stool", 12f, 0.9f, SeatZ + 0.1f);
-        Seat(f, "PianoStool", 12f, 1.45f, 0.6f);
+        Piece(f, "piano", 12.95f, 0.9f);
+        Piece(f, "piano_lid_closed", 12.95f, 0.9f, PieceZ - 0.05f);
+        var pianoTop = Surface(f, "PianoTop", 12.95f, 2.35f, 1.9f, K.Table, TopZ, 4);
+        In(pianoTop, "book_violet_lying", 12.45f, K.Book, "book", Wood);
+        In(pianoTop, "xylophone_toy", 13.25f, K.Toy, "xylophone");
+        Piece(f, "piano_stool", 12.75f, 0.9f, SeatZ + 0.1f);
+        Seat(f, "PianoStool", 12.75f, 1.45f, 0.6f);
 
         Piece(f, "guitar_stand", 14.3f, 0.9f);
         var stand = Hook(f, "GuitarStand", 14.3f, 1.05f, "guitar", sound: Wood);

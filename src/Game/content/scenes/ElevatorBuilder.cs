@@ -20,9 +20,14 @@ public static class ElevatorBuilder
     public const float PanelZ = 0.35f;
 
     public const float DoorHalf = 0.95f;
+    /// <summary>The wall beside the shaft the open doors slide over; nothing of the rooms stands in it.</summary>
+    public const float PocketWidth = 1.08f;
+    public const float PocketZ = HouseBuilder.PartitionZ - 0.2f;
     public const float PanelX = 6.55f;
     /// <summary>On the top floor the bedroom's door stands beside the shaft, so the panel moves left of it.</summary>
     public const float TopPanelX = 5.3f;
+    /// <summary>In the living room the television stands left of the shaft, so that floor's panel is on the music corner's side.</summary>
+    public const float RightPanelX = 11.5f;
     public const float PanelScale = 1.8f;
     public const float PanelHeight = 1.5f;
     public const float ButtonOffset = 0.2f;
@@ -40,6 +45,7 @@ public static class ElevatorBuilder
         {
             float y = HouseBuilder.BaseY(f);
             HouseBuilder.Picture(lift, "Shaft " + f, "house/elevator_shaft", HouseBuilder.ShaftX, y, ShaftZ);
+            Pockets(lift, f);
             Stop(lift, f);
             CallPanel(lift, f);
         }
@@ -70,10 +76,19 @@ public static class ElevatorBuilder
         stop.AddComponent<ElevatorStop>();
     }
 
+    // The wall strips at both sides of the landing, in front of the rooms' walls, behind the open doors.
+    private static void Pockets(GameObject lift, int floor)
+    {
+        float y = HouseBuilder.BaseY(floor) + HouseBuilder.StandHeight;
+        HouseBuilder.Picture(lift, "PocketLeft " + floor, "house/elevator_door_pocket", HouseBuilder.ShaftLeft - PocketWidth / 2f, y, PocketZ);
+        var right = HouseBuilder.Picture(lift, "PocketRight " + floor, "house/elevator_door_pocket", HouseBuilder.ShaftRight + PocketWidth / 2f, y, PocketZ);
+        right.GetComponent<SpriteRenderer>()!.flipX = true;
+    }
+
     private static void CallPanel(GameObject lift, int floor)
     {
         float y = HouseBuilder.BaseY(floor) + HouseBuilder.StandHeight + PanelHeight;
-        float x = floor == HouseBuilder.Floors - 1 ? TopPanelX : PanelX;
+        float x = floor == HouseBuilder.Floors - 1 ? TopPanelX : floor == 2 ? RightPanelX : PanelX;
         var panel = HouseBuilder.Picture(lift, "Panel " + floor, "house/elevator_button_panel", x, y, PanelZ, PanelScale);
         if (floor < HouseBuilder.Floors - 1)
             CallButton(panel, "UpButton", "house/elevator_button_up", ButtonOffset, true);

@@ -15,6 +15,10 @@ public static class KidLockTemplate
     public const float KeyPitchX = 160f;
     public const float KeyPitchY = 150f;
     public const float KeySize = 148f;
+    // Small enough that the card's lower edge clears the top of the window when the gate is put away.
+    public const float CardWidth = 1008f;
+    public const float CardHeight = 936f;
+    public const float CardPivotY = 0.481f;
 
     /// <summary>Each answer is two digits from 1 to 9: the keys have no 0.</summary>
     public static readonly (string question, string answer)[] Questions =
@@ -42,14 +46,14 @@ public static class KidLockTemplate
 
         // The card catches its own touches, so a finger that misses a key does not close the gate.
         var sprite = Art.Svg("ui/gate_panel");
-        var card = MakeUi.Element("Card", panel, 0f, 0f, 1120f, 1040f).Image(sprite ?? Art.Box, sprite != null ? Color.white : Palette.Butter);
-        card.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0.481f);
+        var card = MakeUi.Element("Card", panel, 0f, 0f, CardWidth, CardHeight).Image(sprite ?? Art.Box, sprite != null ? Color.white : Palette.Butter);
+        card.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, CardPivotY);
 
         Numbers(MakeUi.Element(KidLock.QuestionTextName, panel, 0f, 320f, 840f, 120f), "", 88);
         Numbers(MakeUi.Element(KidLock.AnswerTextName, panel, 0f, 195f, 300f, 90f), "", 76);
         for (int d = 1; d <= 9; d++)
             Key(panel, d);
-        MakeUi.RoundButton(KidLock.BackName, panel, 470f, 400f, 128f, "ui/button_close", Palette.Coral, MakeUi.Mark.Cross);
+        MakeUi.RoundButton(KidLock.BackName, panel, 420f, 375f, 128f, "ui/button_close", Palette.Coral, MakeUi.Mark.Cross);
 
         gate.m_Panel = panel;
         gate.m_Questions = new string[Questions.Length];
