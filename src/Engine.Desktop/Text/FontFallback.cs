@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using SkiaSharp;
 
 namespace PlayHouse.Engine.Desktop;
@@ -87,6 +86,4 @@ internal sealed class FontFallback : IDisposable
     /// <summary>Strong right-to-left letters (Hebrew, Arabic and their presentation forms).</summary>
     public static bool IsRightToLeft(int cp)
         => cp is >= 0x0590 and <= 0x08FF or >= 0xFB1D and <= 0xFDFF or >= 0xFE70 and <= 0xFEFF;
-
-    public static bool IsStrongLeftToRight(int cp) => !IsRightToLeft(cp) && Rune.IsLetter(new Rune(cp));
 }

@@ -66,9 +66,11 @@ internal sealed class TextRasterizer : IDisposable
         return w;
     }
 
+    /// <summary>Wraps on the logical text; every line is then ordered with its paragraph's direction.</summary>
     void Wrap(string paragraph, float size, float wrapWidth, bool bold, bool italic, List<TextShaper.ShapedLine> into)
     {
-        var whole = _shaper.Shape(paragraph, size, bold, italic);
+        var rtl = BidiText.FirstStrongIsRightToLeft(paragraph) ?? false;
+        var whole = _shaper.Shape(paragraph, size, bold, italic, rtl);
         if (wrapWidth <= 0f || whole.Width <= wrapWidth || !paragraph.Contains(' '))
         {
             into.Add(whole);
@@ -79,14 +81,14 @@ internal sealed class TextRasterizer : IDisposable
         foreach (var word in words)
         {
             var candidate = current.Length == 0 ? word : current + " " + word;
-            if (current.Length > 0 && _shaper.Shape(candidate, size, bold, italic).Width > wrapWidth)
+            if (current.Length > 0 && _shaper.Shape(candidate, size, bold, italic, rtl).Width > wrapWidth)
             {
-                into.Add(_shaper.Shape(current, size, bold, italic));
+                into.Add(_shaper.Shape(current, size, bold, italic, rtl));
                 current = word;
             }
             else current = candidate;
         }
-        into.Add(_shaper.Shape(current, size, bold, italic));
+        into.Add(_shaper.Shape(current, size, bold, italic, rtl));
     }
 
     public void Dispose()

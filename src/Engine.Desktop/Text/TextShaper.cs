@@ -6,9 +6,9 @@ using SkiaSharp.HarfBuzz;
 namespace PlayHouse.Engine.Desktop;
 
 /// <summary>
-/// Shapes lines of text with HarfBuzz: the line is cut into runs of one typeface and one direction,
-/// each run is shaped (Arabic joins, marks stack), and runs are put in visual order (right-to-left
-/// lines reverse their runs). The result is glyph ids and pen positions per typeface.
+/// Shapes lines of text with HarfBuzz: the line is cut into runs of one direction (see
+/// <see cref="BidiText"/>) and those into pieces of one typeface; each piece is shaped in its run's
+/// direction (Arabic joins, marks stack) and the pieces are laid out in visual order. The result is glyph ids and pen positions per typeface.
 /// </summary>
 internal sealed class TextShaper : IDisposable
 {
@@ -21,25 +21,35 @@ internal sealed class TextShaper : IDisposable
 
     public TextShaper(FontFallback fonts) { _fonts = fonts; }
 
-    public ShapedLine Shape(string line, float size, bool bold, bool italic)
+    /// <summary>
+    /// Shapes one line. <paramref name="rightToLeft"/> is the paragraph's direction (a wrapped line
+    /// keeps its paragraph's); null takes it from the line's first letter.
+    /// </summary>
+    public ShapedLine Shape(string line, float size, bool bold, bool italic, bool? rightToLeft = null)
     {
         var runs = new List<GlyphRun>();
-        var pieces = Split(line, bold, italic, out var rtlLine);
-        if (rtlLine) pieces.Reverse();
+        var levels = BidiText.Resolve(line, rightToLeft ?? BidiText.FirstStrongIsRightToLeft(line) ?? false);
+        var pieces = new List<(int start, int length, SKTypeface face)>();
         float x = 0f;
-        foreach (var (text, typeface, rtl) in pieces)
+        foreach (var index in BidiText.VisualOrder(levels))
         {
-            using var font = new SKFont(typeface, size) { Subpixel = true, Edging = SKFontEdging.Antialias };
-            using var buffer = new HarfBuzzSharp.Buffer();
-            buffer.AddUtf16(text);
-            buffer.GuessSegmentProperties();
-            buffer.Direction = rtl ? Direction.RightToLeft : Direction.LeftToRight;
-            var result = ShaperFor(typeface).Shape(buffer, x, 0f, font);
-            var glyphs = new ushort[result.Codepoints.Length];
-            for (var i = 0; i < glyphs.Length; i++) glyphs[i] = (ushort)result.Codepoints[i];
-            var width = result.Width;
-            runs.Add(new GlyphRun(typeface, glyphs, result.Points, width));
-            x += width;
+            var level = levels[index];
+            pieces.Clear();
+            SplitByFace(line, level.Start, level.Length, bold, italic, pieces);
+            if (level.RightToLeft) pieces.Reverse();
+            foreach (var (start, length, typeface) in pieces)
+            {
+                using var font = new SKFont(typeface, size) { Subpixel = true, Edging = SKFontEdging.Antialias };
+                using var buffer = new HarfBuzzSharp.Buffer();
+                buffer.AddUtf16(line.AsSpan(start, length));
+                buffer.GuessSegmentProperties();
+                buffer.Direction = level.RightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
+                var result = ShaperFor(typeface).Shape(buffer, x, 0f, font);
+                var glyphs = new ushort[result.Codepoints.Length];
+                for (var i = 0; i < glyphs.Length; i++) glyphs[i] = (ushort)result.Codepoints[i];
+                runs.Add(new GlyphRun(typeface, glyphs, result.Points, result.Width));
+                x += result.Width;
+            }
         }
         return new ShapedLine(runs, x);
     }
@@ -50,48 +60,29 @@ internal sealed class TextShaper : IDisposable
         return s;
     }
 
-    /// <summary>Runs of one face and one direction. Neutral characters (spaces, digits, punctuation) join the run they are in.</summary>
-    List<(string text, SKTypeface face, bool rtl)> Split(string line, bool bold, bool italic, out bool rtlLine)
+    /// <summary>Cuts a stretch of one direction into pieces of one face, in logical order. Marks and spaces keep the face before them.</summary>
+    void SplitByFace(string line, int start, int length, bool bold, bool italic, List<(int, int, SKTypeface)> into)
     {
-        var result = new List<(string, SKTypeface, bool)>();
-        var sb = new StringBuilder();
         SKTypeface? face = null;
-        bool? dir = null;
-        rtlLine = false;
-        var decided = false;
-        foreach (var rune in line.EnumerateRunes())
+        var pieceStart = start;
+        for (var i = start; i < start + length;)
         {
+            var rune = Rune.GetRuneAt(line, i);
             var cp = rune.Value;
-            bool? strong = FontFallback.IsRightToLeft(cp) ? true : FontFallback.IsStrongLeftToRight(cp) ? false : null;
-            if (!decided && strong is not null) { rtlLine = strong.Value; decided = true; }
-            // Digits read left to right even inside right-to-left text.
-            if (strong is null && Rune.IsDigit(rune)) strong = false;
-            var clings = FontFallback.Clings(cp) && face is not null;
-            var f = clings ? face! : _fonts.For(cp, bold, italic);
-            var newFace = face is not null && !ReferenceEquals(f, face) && !IsSpace(cp);
-            var newDir = strong is not null && dir is not null && strong != dir;
-            if (sb.Length > 0 && (newFace || newDir))
+            if (face is null) face = _fonts.For(cp, bold, italic);
+            else if (!FontFallback.Clings(cp) && !IsSpace(cp))
             {
-                Flush(result, sb, face!, dir ?? rtlLine, rtlLine);
-                dir = null;
+                var f = _fonts.For(cp, bold, italic);
+                if (!ReferenceEquals(f, face))
+                {
+                    into.Add((pieceStart, i - pieceStart, face));
+                    pieceStart = i;
+                    face = f;
+                }
             }
-            if (sb.Length == 0 || newFace) face = f;
-            face ??= f;
-            if (strong is not null) dir ??= strong;
-            sb.Append(rune.ToString());
+            i += rune.Utf16SequenceLength;
         }
-        if (sb.Length > 0) Flush(result, sb, face!, dir ?? rtlLine, rtlLine);
-        return result;
-    }
-
-    /// <summary>Ends a run; its trailing spaces become a run of the line's direction so they stay between the runs.</summary>
-    static void Flush(List<(string, SKTypeface, bool)> into, StringBuilder sb, SKTypeface face, bool rtl, bool rtlLine)
-    {
-        var text = sb.ToString();
-        sb.Clear();
-        var body = text.TrimEnd(' ');
-        if (body.Length > 0) into.Add((body, face, rtl));
-        if (body.Length < text.Length) into.Add((text[body.Length..], face, rtlLine));
+        if (face is not null) into.Add((pieceStart, start + length - pieceStart, face));
     }
 
     static bool IsSpace(int cp) => cp == ' ' || cp == '\u00A0';
