@@ -11,7 +11,8 @@ public class CharacterTableTests
 {
     private static CharacterSelect Table => GameObject.Find(CharacterHomes.TableName)!.GetComponent<CharacterSelect>()!;
 
-    private static GameObject Paper => GameObject.Find(CharacterHomes.PaperName)!;
+    // Put away, the paper is inactive, so it is reached through the table rather than found by name.
+    private static GameObject Paper => Table.Paper!;
 
     private static string OnPaper()
     {
@@ -111,6 +112,8 @@ public class CharacterTableTests
         Assert.False(Table.On);
         run.Wait(0.5f);
         Assert.Equal("", OnPaper());
+        // Put away it is not drawn, so the overview's wide view does not show it either.
+        Assert.False(Paper.activeSelf);
     }
 
     [Fact]

@@ -57,7 +57,11 @@ public class CharacterSelect : Behaviour, IHolder
         charactersInPlace = new GameObject?[Count];
         openCollider = GetComponent<Collider2D>();
         if (Paper != null)
+        {
             Paper.transform.position = transform.position + (On ? onPos : offPos);
+            // Put away, the paper waits below the close view; the overview would show it.
+            Paper.SetActive(On);
+        }
         if (openCollider != null)
             openCollider.enabled = On;
     }
@@ -71,7 +75,8 @@ public class CharacterSelect : Behaviour, IHolder
             if (charsButton != null)
                 charsButton.OnRelease += CharsButton_OnRelease;
         }
-        Paper = GameObject.Find("paperParent");
+        // The paper is inactive while put away, so only look for it when it is not known yet.
+        if (!Paper.IsAlive()) Paper = GameObject.Find("paperParent");
         elevator = GameObject.Find("elevator_box")?.GetComponent<Box>();
         m_House = GameObject.Find("House")?.GetComponent<Moving>();
         for (int i = 0; i < Count; i++)
@@ -146,6 +151,7 @@ public class CharacterSelect : Behaviour, IHolder
             charactersNotInRoom[i] = go;
         }
 
+        Paper.SetActive(true);
         Tween.MoveTo(Paper, transform.position + onPos, 0.5f).OnComplete(FinishMoving);
         if (openCollider != null)
             openCollider.enabled = true;
@@ -171,7 +177,11 @@ public class CharacterSelect : Behaviour, IHolder
         On = false;
     }
 
-    public void FinishMoving() => isMoving = false;
+    public void FinishMoving()
+    {
+        isMoving = false;
+        if (!On && Paper != null) Paper.SetActive(false);
+    }
 
     /// <summary>The characters that were only shown go back to their places and holders.</summary>
     public void ClearPaper()
