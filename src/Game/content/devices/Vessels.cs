@@ -126,19 +126,7 @@ public static class Vessels
         }
 
         var stream = Make.Object("Pour", go).At(size.x * 0.45f, size.y * 0.9f, -0.001f);
-        stream.Add<ParticleSystemRenderer>(r => r.sprite = Art.Svg("items/water_drop"));
-        var particles = stream.Add<ParticleSystem>(p =>
-        {
-            p.main.playOnAwake = false;
-            p.main.startLifetime = 0.5f;
-            p.main.startSpeed = 0.6f;
-            p.main.startSize = new ParticleSystem.MinMaxCurve(0.05f, 0.08f);
-            p.main.gravityModifier = 0.4f;
-            p.main.simulationSpace = ParticleSystemSimulationSpace.World;
-            p.emission.rateOverTime = 30f;
-            p.shape.angle = 15f;
-            p.shape.radius = 0.02f;
-        });
+        var particles = Drops(stream, lifetime: 0.5f, speed: 0.6f, minSize: 0.05f, maxSize: 0.08f, gravity: 0.4f, rate: 30f, angle: 15f, radius: 0.02f);
 
         var kind = go.GetComponent<ObjectType>() ?? go.AddComponent<ObjectType>();
         kind.type = ColliderType.Glass;
@@ -156,6 +144,25 @@ public static class Vessels
         });
     }
 
+    /// <summary>A stream of water drops that starts when the vessel or tap asks for it.</summary>
+    private static ParticleSystem Drops(GameObject on, float lifetime, float speed, float minSize, float maxSize,
+        float gravity, float rate, float angle, float radius)
+    {
+        on.Add<ParticleSystemRenderer>(r => r.sprite = Art.Svg("items/water_drop"));
+        return on.Add<ParticleSystem>(p =>
+        {
+            p.main.playOnAwake = false;
+            p.main.startLifetime = lifetime;
+            p.main.startSpeed = speed;
+            p.main.startSize = new ParticleSystem.MinMaxCurve(minSize, maxSize);
+            p.main.gravityModifier = gravity;
+            p.main.simulationSpace = ParticleSystemSimulationSpace.World;
+            p.emission.rateOverTime = rate;
+            p.shape.angle = angle;
+            p.shape.radius = radius;
+        });
+    }
+
     /// <summary>The bath spout with a hot and a cold handle; water runs while either is open.</summary>
     private static void BathTaps(GameObject room, float x, float y)
     {
@@ -167,20 +174,8 @@ public static class Vessels
         under.Add<ObjectType>(o => o.type = ColliderType.Water);
 
         var drops = Make.Object("Water", spout).At(0f, 0.02f, -0.001f);
-        drops.Add<ParticleSystemRenderer>(r => r.sprite = Art.Svg("items/water_drop"));
-        var particle = drops.Add<ParticleSystem>(p =>
-        {
-            p.main.playOnAwake = false;
-            p.main.startLifetime = 0.45f;
-            p.main.startSpeed = 0.3f;
-            p.main.startSize = new ParticleSystem.MinMaxCurve(0.06f, 0.1f);
-            p.main.gravityModifier = 0.5f;
-            p.main.simulationSpace = ParticleSystemSimulationSpace.World;
-            p.emission.rateOverTime = 35f;
-            p.shape.angle = 8f;
-            p.shape.radius = 0.03f;
-            p.shape.rotationZ = 180f;
-        });
+        var particle = Drops(drops, lifetime: 0.45f, speed: 0.3f, minSize: 0.06f, maxSize: 0.1f, gravity: 0.5f, rate: 35f, angle: 8f, radius: 0.03f);
+        particle.shape.rotationZ = 180f;
         var audio = spout.Add<AudioSource>(a =>
         {
             a.clip = Resources.Load<AudioClip>("sounds/bathroom/WaterRunning");
