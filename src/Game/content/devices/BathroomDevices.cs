@@ -33,7 +33,7 @@ public static class BathroomDevices
     {
         Toilet(f, ToiletX);
         var showerTap = Shower(f, 14f);
-        Bath(f, showerTap);
+        showerTap.showerPlace = Bath(f, showerTap);
         Towels(f);
         Toothbrush(sink, 12.33f);
         PasteNozzle(In(shelf, "toothpaste", 13.35f, K.Bathroom, "toothpaste"));
@@ -87,8 +87,9 @@ public static class BathroomDevices
         }
         toilet.Add<BoxCollider2D>(c =>
         {
-            c.size = new Vector2(0.5f, 0.85f);
-            c.offset = new Vector2(-0.25f, 0.72f);
+            // Clear of the landing doors when they slide open beside the shaft.
+            c.size = new Vector2(0.45f, 0.85f);
+            c.offset = new Vector2(-0.125f, 0.72f);
         });
 
         var seat = Make.Object("Seat", toilet).Layer(CharacterRigs.TargetLayer).At(0.12f, 0.55f, 0.1f);
@@ -252,14 +253,14 @@ public static class BathroomDevices
         hanging.transform.position = new Vector3(p.x, p.y, hook.transform.position.z - hook.step);
         hook.list.Add(hanging.transform);
 
-        Towel(f, 11.2f, 0.4f, onGround: true);
+        Towel(f, 12.3f, 0.3f, onGround: true);
     }
 
     /// <summary>
     /// The hook: a container for the towel alone. Its drop zone lies under the hanging towel's hem, and
     /// it puts the towel's foot a towel's length below itself, so the towel hangs from it.
     /// </summary>
-    private static Box TowelHook(GameObject f, float x, float h)
+    public static Box TowelHook(GameObject f, float x, float h)
     {
         var go = Placed(f, "TowelHook", x, h, TopZ - 0.3f);
         go.Add<BoxCollider2D>(c =>
@@ -281,9 +282,9 @@ public static class BathroomDevices
     }
 
     /// <summary>A towel standing on its hem (its pivot): hanging, it reaches up a towel's length; lying, it is folded there.</summary>
-    private static Dragable Towel(GameObject f, float x, float h, bool onGround)
+    public static Dragable Towel(GameObject f, float x, float h, bool onGround)
     {
-        var go = Placed(f, "towel", x, h, 0f);
+        var go = Placed(f, onGround ? "towel_folded" : "towel", x, h, 0f);
         var hanging = Picture(go, "Hanging", "towel", 0f, TowelLength, 0f);
         var dirt = Picture(go, "Dirt", "towel_dirt", 0f, TowelLength, -0.0001f);
         var folded = Picture(go, "Folded", "towel_folded", 0f, 0f, 0f);

@@ -14,7 +14,7 @@ public static class Emitters
     public static ParticleSystem New(GameObject on, string art, Look look, Color? colour = null, bool fade = false)
     {
         on.Add<ParticleSystemRenderer>(r => r.sprite = Art.Svg("items/" + art));
-        return on.Add<ParticleSystem>(p =>
+        var system = on.Add<ParticleSystem>(p =>
         {
             p.main.playOnAwake = false;
             p.main.startLifetime = look.lifetime;
@@ -33,6 +33,9 @@ public static class Emitters
                 p.colorOverLifetime.color = new ParticleSystem.MinMaxGradient(Color.white, new Color(1f, 1f, 1f, 0f));
             }
         });
+        // Added to an active object it started before it was told not to play on its own.
+        system.Stop();
+        return system;
     }
 
     /// <summary>Water drops falling or pouring from a spout.</summary>

@@ -82,7 +82,7 @@ public static class FurnitureFloor3
         Piece(f, "glass_shelf", 13.35f, 2.6f, WallShelfZ);
         var shelf = Surface(f, "BathShelf", 13.35f, 2.6f, 1.15f, K.BookShelf, WallShelfZ - 0.1f, 4);
         Devices.BathroomDevices.Bathroom(f, sink, shelf);
-        Item(f, "toilet_roll", 11.8f, 0.4f, K.Bathroom, "toiletroll", Soft);
+        Item(f, "toilet_roll", 11.65f, 0.35f, K.Bathroom, "toiletroll", Soft);
     }
 
     public static void KidsRoom(GameObject room)

@@ -18,6 +18,9 @@ public class BrushSound : Behaviour
     public AudioSource? audioS;
     public float soundVolume;
 
+    // The first frame after a pick-up only takes the position: the lift to the finger is no brushing.
+    private bool m_Measuring;
+
     protected override void Start()
     {
         drg ??= GetComponent<Dragable>();
@@ -42,8 +45,7 @@ public class BrushSound : Behaviour
     private void PickedUp()
     {
         isMoving = true;
-        // Measured from here: where the brush lay before says nothing about how fast it moves now.
-        lastPosition = transform.position;
+        m_Measuring = false;
         soundVolume = 0f;
         if (audioS != null)
         {
@@ -72,6 +74,12 @@ public class BrushSound : Behaviour
         if (!isMoving)
             return;
         var p = transform.position;
+        if (!m_Measuring)
+        {
+            lastPosition = p;
+            m_Measuring = true;
+            return;
+        }
         float dt = Time.deltaTime;
         float speed = dt > 0f ? Vector3.Distance(p, lastPosition) / dt : 0f;
         soundVolume += (Mathf.Min(speed / FullSpeed, 1f) - soundVolume) * Easing;

@@ -14,6 +14,8 @@ public class Dirt : TrigerArea
     public const float SparkleTime = 4f;
     /// <summary>Seconds the spot takes to fade back in (its opacity grows by the frame time).</summary>
     public const float ComeBackTime = 1f;
+    // Nine steps of 0.1 leave 0.10000012 in floats; the spot is clean all the same.
+    private const float Drift = 0.0001f;
 
     public SpriteRenderer? spr;
     public float alpha = 1f;
@@ -41,7 +43,7 @@ public class Dirt : TrigerArea
         if (!Active)
             return;
         alpha -= cleanSpeed;
-        if (alpha <= CleanEnough)
+        if (alpha <= CleanEnough + Drift)
         {
             alpha = 0f;
             Active = false;
