@@ -52,7 +52,8 @@ public static class BathroomDevices
         Bin(f, 14.2f, 0.4f);
     }
 
-    private static AudioSource Audio(GameObject on, string clip, bool loop)
+    /// <summary>An audio source for a device's own clip, silent until the device plays it.</summary>
+    public static AudioSource Audio(GameObject on, string clip, bool loop)
         => on.Add<AudioSource>(a =>
         {
             a.clip = Sound(clip);

@@ -39,12 +39,7 @@ public static class LaundryDevices
             a.playAutomatically = false;
             a.clip = clip;
         });
-        var audio = machine.Add<AudioSource>(a =>
-        {
-            a.clip = Sound("sounds/bathroom/WashingMachine");
-            a.loop = true;
-            a.playOnAwake = false;
-        });
+        var audio = BathroomDevices.Audio(machine, "sounds/bathroom/WashingMachine", loop: true);
         var washer = machine.Add<LoundryWasher>(w =>
         {
             w.thisAnimation = animation;
