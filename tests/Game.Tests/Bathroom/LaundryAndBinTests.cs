@@ -124,6 +124,9 @@ public class LaundryAndBinTests : IDisposable
         PressDoor(washer);
         Assert.True(washer.particleStars!.isEmitting);
         Assert.False(washer.isWahedSmt);
+        // Behind the shut door and back, it still lies folded: only the folded shape can be touched.
+        Assert.True(towel.colldrop!.enabled);
+        Assert.False(towel.collpic!.enabled);
         m_Stage.Host.StepSeconds(LoundryWasher.SparkleTime + 0.1f);
         Assert.False(washer.particleStars.isEmitting);
 

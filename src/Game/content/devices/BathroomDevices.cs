@@ -289,15 +289,17 @@ public static class BathroomDevices
         var hanging = Picture(go, "Hanging", "towel", 0f, TowelLength, 0f);
         var dirt = Picture(go, "Dirt", "towel_dirt", 0f, TowelLength, -0.0001f);
         var folded = Picture(go, "Folded", "towel_folded", 0f, 0f, 0f);
-        var collpic = go.Add<BoxCollider2D>(c =>
-        {
-            c.size = new Vector2(0.6f, TowelLength);
-            c.offset = new Vector2(0f, TowelLength / 2f);
-        });
+        // The lying shape first: a towel is switched off and on (behind a shut door) only while it lies,
+        // and the item switches its first collider.
         var colldrop = go.Add<BoxCollider2D>(c =>
         {
             c.size = new Vector2(0.6f, MinGrab);
             c.offset = new Vector2(0f, MinGrab / 2f);
+        });
+        var collpic = go.Add<BoxCollider2D>(c =>
+        {
+            c.size = new Vector2(0.6f, TowelLength);
+            c.offset = new Vector2(0f, TowelLength / 2f);
         });
         var item = go.Add<Dragable>(d =>
         {
