@@ -32,13 +32,19 @@ public class ToiletAndBathTests : IDisposable
         m_Stage.Host.Step();
         var seat = toilet.chair!;
 
+        var lid = toilet.GetComponent<ToiletLid>()!;
+        Assert.False(lid.open!.activeSelf);
+
         Assert.True(seat.Add(Sister, seat.transform.position));
+        Assert.True(lid.open.activeSelf);
+        Assert.False(lid.closed!.activeSelf);
         m_Stage.Host.StepSeconds(0.52f);
         Assert.Same(Sister, seat.dragableObject);
         if (standUpAfter >= 0f)
         {
             m_Stage.Host.StepSeconds(standUpAfter);
             seat.Remove(Sister);
+            Assert.True(lid.closed.activeSelf);
         }
         m_Stage.Host.StepSeconds(0.12f);
 

@@ -75,7 +75,8 @@ public static class BathroomDevices
     {
         var toilet = Placed(f, "Toilet", x, HouseBuilder.StandHeight, SeatZ - 0.1f);
         Picture(toilet, "Body", "toilet", 0f, 0f, PieceZ - SeatZ + 0.1f);
-        Picture(toilet, "Lid", "toilet_lid_closed", 0f, 0f, PieceZ - SeatZ + 0.05f);
+        var lidDown = Picture(toilet, "Lid", "toilet_lid_closed", 0f, 0f, PieceZ - SeatZ + 0.05f);
+        var lidUp = Picture(toilet, "LidUp", "toilet_lid_open", 0f, 0f, PieceZ - SeatZ + 0.05f);
         var lever = Make.Object("Lever", toilet).At(-0.36f, 0.98f, 0f);
         Make.Object("Image", lever).At(-0.07f, 0f, 0f).Shape(Art.Box, 0.16f, 0.06f, Palette.Blue);
         // The splash that jumps out of the bowl as the water rushes round.
@@ -101,6 +102,12 @@ public static class BathroomDevices
         });
         seat.Add<ObjectType>(o => o.type = ColliderType.SittingPlace);
         var chair = seat.Add<Chair>(c => c.acceptTags = K.Sitters);
+        toilet.Add<ToiletLid>(l =>
+        {
+            l.chair = chair;
+            l.closed = lidDown;
+            l.open = lidUp;
+        });
 
         var animation = toilet.Add<Animation>(a =>
         {
