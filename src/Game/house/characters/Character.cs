@@ -139,14 +139,14 @@ public class Character : Behaviour, IHolder, IMoveable
 
         if (leftHandObject != null)
         {
-            leftHandObject.defParent = transform.parent;
+            leftHandObject.SetHomeParent(transform.parent);
             Attach(leftHandObject, true);
             if (leftHand != null && leftHandSul != null)
                 leftHandSul.rotation = Quaternion.Euler(0f, 0f, leftHand.eulerAngles.z + handAngleActiveSul);
         }
         if (rightHandObject != null)
         {
-            rightHandObject.defParent = transform.parent;
+            rightHandObject.SetHomeParent(transform.parent);
             Attach(rightHandObject, false);
             if (rightHand != null && rightHandSul != null)
                 rightHandSul.rotation = Quaternion.Euler(0f, 0f, rightHand.eulerAngles.z);
@@ -202,9 +202,8 @@ public class Character : Behaviour, IHolder, IMoveable
     {
         var grip = left ? left_arm : right_arm;
         var gripPos = grip != null ? grip.position : transform.position;
-        drg.holder = this;
-        drg.newPos = new Vector3(gripPos.x - drg.holdpoint.x, gripPos.y - drg.holdpoint.y, transform.position.z - HeldItemZ);
-        drg.moveItself = true;
+        drg.AttachTo(this);
+        drg.GlideTo(new Vector3(gripPos.x - drg.holdpoint.x, gripPos.y - drg.holdpoint.y, transform.position.z - HeldItemZ));
         drg.transform.SetParent(transform, true);
 
         var collider = left ? leftHandCollider : rightHandCollider;
@@ -253,15 +252,11 @@ public class Character : Behaviour, IHolder, IMoveable
         }
         var p = old.transform.position;
         float feet = transform.position.y + (thisDragable != null ? thisDragable.bottom : 0f);
-        old.destinationPoint = new Vector3(p.x, feet, p.z);
-        old.destinationObject = null;
-        old.destinationHolder = null;
-        old.holder = null;
         if (left)
             leftHandObject = null;
         else
             rightHandObject = null;
-        old.DropIt(true);
+        old.FallFromHolder(new Vector3(p.x, feet, p.z), true);
     }
 
     public void Remove(Dragable drg)
@@ -526,8 +521,7 @@ public class Character : Behaviour, IHolder, IMoveable
             return;
         var g = grip.position;
         var p = new Vector3(g.x - item!.holdpoint.x, g.y - item.holdpoint.y, transform.position.z - FollowZ);
-        item.newPos = p;
-        item.transform.position = p;
+        item.SetPlace(p);
         item.imoveable?.Move();
     }
 }

@@ -137,17 +137,15 @@ public class CharacterSelect : Behaviour, IHolder
             if (drg == null || character == null || character.IsInCar || IsCharacterInElevator(drg))
                 continue;
 
-            drg.defPosition = go.transform.position;
-            drg.defHolder = drg.holder;
+            drg.RememberPlace();
             character.ResetPoss();
             go.transform.localScale = new Vector3(SmallScaleLevel, SmallScaleLevel, 1f);
             character.IsActiveItems(false);
             character.animateMovement = false;
-            drg.holder?.Remove(drg);
-            drg.holder = null;
+            drg.LeaveHolder();
             go.transform.SetParent(Paper.transform, false);
             go.transform.localPosition = Slot(i, -0.4f);
-            drg.holder = this;
+            drg.AttachTo(this);
             charactersNotInRoom[i] = go;
         }
 
@@ -196,10 +194,9 @@ public class CharacterSelect : Behaviour, IHolder
             if (drg == null)
                 continue;
             go.transform.localScale = Vector3.one;
-            go.transform.position = drg.defPosition;
-            drg.newPos = drg.defPosition;
+            drg.SetPlace(drg.defPosition);
             go.transform.SetParent(drg.defParent, true);
-            drg.holder = null;
+            drg.Detach();
             if (character != null)
             {
                 character.DisableSoundsForTime(1f);
@@ -208,12 +205,7 @@ public class CharacterSelect : Behaviour, IHolder
                 character.animateMovement = true;
                 character.Reset();
             }
-            if (drg.defHolder != null)
-            {
-                drg.defHolder.Add(drg, drg.newPos);
-                drg.holder = drg.defHolder;
-                drg.defHolder = null;
-            }
+            drg.ReturnToHomeHolder();
         }
         for (int i = 0; i < Count; i++)
             charactersNotInRoom[i] = null;
@@ -235,7 +227,7 @@ public class CharacterSelect : Behaviour, IHolder
     {
         char1 = drg;
         timer = timerTime;
-        drg.holder = this;
+        drg.AttachTo(this);
         int i = IndexOf(drg.gameObject);
         Log.Info("ID " + i);
         if (i < 0 || Paper == null)
