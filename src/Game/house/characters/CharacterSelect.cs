@@ -91,7 +91,7 @@ public class CharacterSelect : Behaviour, IHolder
 
     public void CharsButton_OnRelease(TouchInfo touchInfo)
     {
-        if (m_House != null && m_House.ChangingFloor > 0)
+        if (m_House != null && m_House.ChangingFloor != FloorChange.Idle)
             return;
         if (On)
             Close();
