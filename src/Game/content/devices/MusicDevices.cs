@@ -94,6 +94,9 @@ public static class MusicDevices
         var stand = Hook(f, "GuitarStand", x, 1.05f, "guitar", sound: "sounds/items/DropWood");
         var item = On(stand, "guitar", K.BigToy, "guitar", "sounds/items/DropWood");
         item.pickupSound = Sound("sounds/music/GuitarStrum");
+        // The hand is found where the guitar's body is, not at its foot.
+        item.useActivePoint = true;
+        item.ActivePoint = new Vector3(0f, 0.4f, 0f);
         var notes = Notes(item.gameObject, new Vector3(0f, 0.7f, -0.01f));
         var source = Music(item.gameObject, "sounds/music/GuitarLoop", 0f);
         return item.gameObject.Add<Guitar>(g =>
@@ -299,7 +302,7 @@ public static class MusicDevices
             p.main.playOnAwake = false;
             p.main.startLifetime = new ParticleSystem.MinMaxCurve(1.6f, 2.2f);
             p.main.startSpeed = new ParticleSystem.MinMaxCurve(0.35f, 0.55f);
-            p.main.startSize = new ParticleSystem.MinMaxCurve(0.16f, 0.24f);
+            p.main.startSize = new ParticleSystem.MinMaxCurve(0.26f, 0.36f);
             p.main.startRotation = new ParticleSystem.MinMaxCurve(-0.4f, 0.4f);
             p.main.startColor = new ParticleSystem.MinMaxGradient(NoteCoral, NoteBlue);
             p.main.simulationSpace = ParticleSystemSimulationSpace.World;
