@@ -1,4 +1,5 @@
 using Lumo.Services.Sound;
+using PlayHouse.App;
 using PlayHouse.Content.Characters;
 using PlayHouse.Engine;
 using PlayHouse.Game.Tests.Items;
@@ -83,5 +84,34 @@ public class HouseMusicMixTests
         MusicEnable.m_Instance.EnableMusic(true);
         house.Host.StepSeconds(1f);
         Assert.True(heard.Peak(4f, 5f) > 0.05f);
+    }
+
+    [Fact]
+    public void LeftBehindTheStartScreensTheHouseFallsQuietAndBackInItPlaysOn()
+    {
+        using var house = new ItemHouse(2, 0f);
+        EverythingOn(house);
+        var radio = house.Find<Radio>(2, "LivingRoom", "radio");
+        var tv = house.Find<Tv>(2, "LivingRoom", "tv");
+        var player = house.Find<CdPlayer>(2, "LivingRoom", "cd_player");
+        var piano = house.Find<Piano>(2, "MusicCorner", "piano");
+        tv.Press(new TouchInfo());
+
+        house.Shell.Back();
+        house.Shell.UntilState<LevelSelectState>();
+        house.Shell.Wait(1f);
+        Assert.True(radio.audioSourse!.mute, "the hidden house is quiet");
+        Assert.True(piano.sourse!.mute);
+        Assert.True(radio.audioSourse.isPlaying, "and its tunes run on underneath");
+        house.Shell.UntilPressable(house.Shell.Start.floor3!);
+        house.Shell.EnterFloor(house.Shell.Start.floor3!);
+        house.Host.StepSeconds(1.5f);
+
+        Assert.False(radio.audioSourse.mute);
+        Assert.False(piano.sourse.mute);
+        Assert.True(radio.audioSourse.isPlaying);
+        Assert.True(player.audioS!.isPlaying);
+        Assert.False(tv.audioS!.isPlaying);
+        Assert.Equal(1f, piano.sourse.volume);
     }
 }

@@ -25,11 +25,8 @@ public class CdPlayer : Behaviour
     public Transform? hand;
     public AudioSource? audioS;
 
-    [NonSerialized] private bool m_Started;
-
     protected override void Start()
     {
-        m_Started = true;
         if (box != null)
         {
             box.destinationRotation = TrayTilt;
@@ -48,12 +45,6 @@ public class CdPlayer : Behaviour
         box.OnItemDroped -= DiscIn;
         box.OnItemRemoved -= DiscOut;
         box.OnItemStartDroping -= DiscComing;
-    }
-
-    protected override void OnEnable()
-    {
-        if (m_Started && cd != null && audioS != null)
-            audioS.Play();
     }
 
     public void StartCD()

@@ -10,20 +10,7 @@ public class Radio : Behaviour, IClickable
     public bool isPlaying;
     public ParticleSystem? particles;
 
-    [NonSerialized] private bool m_Started;
-
-    protected override void Start()
-    {
-        m_Started = true;
-        Apply();
-    }
-
-    // Back in a house that was hidden: its sources were stopped with it.
-    protected override void OnEnable()
-    {
-        if (m_Started)
-            Apply();
-    }
+    protected override void Start() => Apply();
 
     public void Press(TouchInfo ti)
     {

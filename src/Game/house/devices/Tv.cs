@@ -17,19 +17,10 @@ public class Tv : Behaviour, IClickable
     public bool isOn;
     public AudioSource? audioS;
 
-    [NonSerialized] private bool m_Started;
-
     protected override void Start()
     {
-        m_Started = true;
         if (animator != null)
             animator.speed = isOn ? 1f : 0f;
-    }
-
-    protected override void OnEnable()
-    {
-        if (m_Started && isOn && audioS != null)
-            audioS.Play();
     }
 
     public void Press(TouchInfo ti)
