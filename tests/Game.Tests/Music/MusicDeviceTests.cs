@@ -100,6 +100,25 @@ public class MusicDeviceTests : IDisposable
         Assert.False(harp.particles.isEmitting);
     }
 
+    [Fact]
+    public void AnInstrumentWithAStandingPlacePlaysWhileSomebodyStandsThere()
+    {
+        var place = Make.Object("Place", m_Stage.House).At(2f, RigStage.FloorY);
+        place.Add<BoxCollider2D>(c => c.size = new Vector2(0.8f, 0.1f));
+        var box = place.Add<Box>(b => { b.acceptTags = new[] { ItemTag.character }; b.inwardBox = new Rect(-0.4f, 0f, 0.8f, 0f); });
+        var source = place.Add<AudioSource>(a => { a.loop = true; a.volume = 0f; a.clip = FurnitureKit.Sound("sounds/music/InstrumentLoop"); });
+        var instrument = place.Add<MusicInstrument>(m => { m.box = box; m.sourse = source; });
+        m_Stage.Wait(0.1f);
+        Assert.True(source.isPlaying);
+        Assert.False(instrument.hasAnimation);
+
+        Assert.True(box.Add(GrandmaItem, place.transform.position));
+        m_Stage.Wait(1f);
+        Assert.Equal(1f, source.volume);
+        box.Remove(GrandmaItem);
+        Assert.Equal(0f, source.volume);
+    }
+
     // ---- guitar ----------------------------------------------------------------------------
 
     [Theory]

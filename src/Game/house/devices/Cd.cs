@@ -22,13 +22,6 @@ public class Cd : Behaviour
         drg.OnThisDroped += Dropped;
     }
 
-    protected override void OnDestroy()
-    {
-        if (drg == null)
-            return;
-        drg.OnThisPickedUp -= PickedUp;
-        drg.OnThisDroped -= Dropped;
-    }
 
     private void PickedUp() => Tween.ScaleTo(gameObject, Vector3.one, ScaleTime);
 

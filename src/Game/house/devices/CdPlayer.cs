@@ -38,14 +38,6 @@ public class CdPlayer : Behaviour
             Invoke(nameof(StartCD), StartDelay);
     }
 
-    protected override void OnDestroy()
-    {
-        if (box == null)
-            return;
-        box.OnItemDroped -= DiscIn;
-        box.OnItemRemoved -= DiscOut;
-        box.OnItemStartDroping -= DiscComing;
-    }
 
     public void StartCD()
     {

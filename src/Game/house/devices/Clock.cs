@@ -23,13 +23,6 @@ public class Clock : Behaviour
         drg.OnThisDroped += Dropped;
     }
 
-    protected override void OnDestroy()
-    {
-        if (drg == null)
-            return;
-        drg.OnThisPickedUp -= PickedUp;
-        drg.OnThisDroped -= Dropped;
-    }
 
     private void PickedUp()
     {

@@ -31,15 +31,6 @@ public class Guitar : Behaviour
         Notes(false);
     }
 
-    protected override void OnDestroy()
-    {
-        if (drg == null)
-            return;
-        drg.OnThisDroped -= Dropped;
-        drg.OnThisPickedUp -= PickedUp;
-        drg.OnThisCharacterSelectAdd -= OnTable;
-        drg.OnThisCharacterSelectRemove -= OffTable;
-    }
 
     private void PickedUp()
     {

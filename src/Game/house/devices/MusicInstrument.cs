@@ -41,19 +41,6 @@ public class MusicInstrument : Behaviour
         particles?.Stop();
     }
 
-    protected override void OnDestroy()
-    {
-        if (box != null)
-        {
-            box.OnItemDroped -= PlayerIn;
-            box.OnItemRemoved -= PlayerOut;
-        }
-        if (seat != null)
-        {
-            seat.OnItemDroped -= PlayerIn;
-            seat.OnItemRemoved -= PlayerOut;
-        }
-    }
 
     private void PlayerIn(Dragable player)
     {

@@ -38,19 +38,6 @@ public class Piano : Behaviour
         SetVolume(volumeClosed);
     }
 
-    protected override void OnDestroy()
-    {
-        if (chair != null)
-        {
-            chair.OnItemStartDroping -= Seated;
-            chair.OnItemRemoved -= Left;
-        }
-        if (piano != null)
-        {
-            piano.OnDoorsOpen -= LidOpened;
-            piano.OnDoorsClose -= LidClosed;
-        }
-    }
 
     private void Seated(Dragable who)
     {
