@@ -88,7 +88,7 @@ public static class Catalog
         Loop("sounds/music/GuitarLoop", "guitar held in a hand (the same piece as the piano and the harp)", Level.Band, MusicSounds.BandSeconds, MusicSounds.GuitarLoop),
         Loop("sounds/music/InstrumentLoop", "the harp, played from its stool", Level.Band, MusicSounds.BandSeconds, MusicSounds.InstrumentLoop),
         Shot("sounds/music/GuitarStrum", "guitar picked up (pick-up sound)", Level.Effect, MusicSounds.GuitarStrum),
-        Shot("sounds/music/PianoChord", "piano lid opened or the stool taken (one chord)", Level.Effect, MusicSounds.PianoChord),
+        Shot("sounds/music/PianoChord", "piano key lid opened (one chord)", Level.Effect, MusicSounds.PianoChord),
         Shot("sounds/music/DrumHit", "drum tapped", Level.Effect, MusicSounds.DrumHit),
         Loop("sounds/music/RadioLoop", "radio playing", Level.Band, 8, MusicSounds.RadioLoop),
         Loop("sounds/music/TvLoop", "television switched on", Level.Band, 16 * 60.0 / 132, MusicSounds.TvLoop),

@@ -137,6 +137,7 @@ public class MusicDeviceTests : IDisposable
         Assert.Equal(left, grandma.leftHandObject == guitar.drg);
         Assert.Equal(Mathf.Repeat(angle, 360f), guitar.transform.eulerAngles.z, 1);
         Assert.Equal(1f, guitar.sourse!.volume);
+        Assert.True(guitar.sourse.isPlaying);
         Assert.True(guitar.particles!.isEmitting);
     }
 
@@ -164,6 +165,26 @@ public class MusicDeviceTests : IDisposable
         m_Stage.Carry(guitar.drg!, new Vector3(4f, RigStage.FloorY + 1f, 0f), release: false);
         Assert.Equal(0f, guitar.sourse.volume);
         Assert.False(guitar.particles!.isEmitting);
+    }
+
+    [Fact]
+    public void TheGuitarHushesWhileItsPlayerIsOnTheCharacterTableAndPlaysOnAfter()
+    {
+        var guitar = Built(f => MusicDevices.Guitar(f, 2f));
+        m_Stage.CarryOver(guitar.drg!, Grandma.leftHandCollider!.bounds.center - guitar.drg!.ActivePoint);
+        m_Stage.Wait(1f);
+        Assert.True(guitar.particles!.particleCount > 0);
+
+        guitar.drg.CharacterSelectAdd();
+        m_Stage.Wait(0.1f);
+        Assert.False(guitar.sourse!.isPlaying);
+        Assert.Equal(0, guitar.particles.particleCount);
+
+        guitar.drg.CharacterSelectRemove();
+        m_Stage.Wait(0.5f);
+        Assert.True(guitar.sourse.isPlaying);
+        Assert.Equal(1f, guitar.sourse.volume);
+        Assert.True(guitar.particles.isEmitting);
     }
 
     // ---- drum ------------------------------------------------------------------------------

@@ -82,7 +82,8 @@ public static class MusicDevices
             d.doors_animation_clip = clip;
             d.closedColider = closedCollider;
             d.openedColider = openCollider;
-            d.openSound = Sound("sounds/house/DoorOpen");
+            // The keys greet whoever lifts the lid with a chord.
+            d.openSound = Sound("sounds/music/PianoChord");
             d.closeSound = Sound("sounds/house/DoorClose");
         });
     }
@@ -164,7 +165,7 @@ public static class MusicDevices
         var radio = Piece(f, "radio", x, h, TopZ + 0.4f);
         radio.Add<BoxCollider2D>(c => { c.size = new Vector2(0.7f, 0.55f); c.offset = new Vector2(0f, 0.27f); });
         var notes = Notes(radio, new Vector3(-0.15f, 0.45f, -0.05f));
-        var source = Music(radio, "sounds/music/RadioLoop", 1f, playing: false);
+        var source = Music(radio, "sounds/music/RadioLoop", 1f);
         return radio.Add<Radio>(r =>
         {
             r.audioSourse = source;
@@ -190,7 +191,7 @@ public static class MusicDevices
         animator.Play("cartoon");
         var cover = Make.Object("Cover", tv).At(0f, 0.55f, -0.02f);
         cover.Sprite(Art.Svg("items/tv_screen_off"), Color.white);
-        var source = Music(tv, "sounds/music/TvLoop", 1f, playing: false);
+        var source = Music(tv, "sounds/music/TvLoop", 1f);
         return tv.Add<Tv>(t =>
         {
             t.over = cover.GetComponent<SpriteRenderer>();
@@ -227,7 +228,7 @@ public static class MusicDevices
         var arm = Make.Object("Arm", player).At(-0.3f, 0.48f, -0.06f);
         arm.transform.localEulerAngles = CdPlayer.ArmAtRest;
         arm.Sprite(Art.Svg("items/cd_arm"), Color.white);
-        var source = Music(player, null, 1f, playing: false);
+        var source = Music(player, null, 1f);
         return player.Add<CdPlayer>(p =>
         {
             p.box = box;
@@ -276,16 +277,16 @@ public static class MusicDevices
     // ---- parts -----------------------------------------------------------------------------
 
     /// <summary>
-    /// A device's music: looping, muted with the music switch. Instruments play from the start (at
-    /// volume 0 until somebody plays them); players wait for their tap.
+    /// A device's music: looping, muted with the music switch. The device starts it: instruments at
+    /// once (at volume 0 until somebody plays them), players on their tap.
     /// </summary>
-    private static AudioSource Music(GameObject go, string? clip, float volume, bool playing = true)
+    private static AudioSource Music(GameObject go, string? clip, float volume)
     {
         var source = go.Add<AudioSource>(s =>
         {
+            s.playOnAwake = false;
             s.loop = true;
             s.volume = volume;
-            s.playOnAwake = playing;
             s.clip = clip != null ? Sound(clip) : null;
         });
         go.Add<MusicMute>(m => m.source = source);

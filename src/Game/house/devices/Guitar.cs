@@ -28,6 +28,9 @@ public class Guitar : Behaviour
             drg.OnThisCharacterSelectAdd += OnTable;
             drg.OnThisCharacterSelectRemove += OffTable;
         }
+        // Its tune runs from the start, only too quietly to hear, so it is in time with the band.
+        if (sourse != null && !sourse.isPlaying)
+            sourse.Play();
         Notes(false);
     }
 
