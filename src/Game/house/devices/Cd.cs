@@ -22,7 +22,6 @@ public class Cd : Behaviour
         drg.OnThisDroped += Dropped;
     }
 
-
     private void PickedUp() => Tween.ScaleTo(gameObject, Vector3.one, ScaleTime);
 
     private void Dropped()

@@ -38,7 +38,6 @@ public class CdPlayer : Behaviour
             Invoke(nameof(StartCD), StartDelay);
     }
 
-
     public void StartCD()
     {
         if (box == null || StartCd == null || StartCd.drg == null)

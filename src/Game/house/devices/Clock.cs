@@ -23,7 +23,6 @@ public class Clock : Behaviour
         drg.OnThisDroped += Dropped;
     }
 
-
     private void PickedUp()
     {
         CancelInvoke(nameof(StopClock));

@@ -34,7 +34,6 @@ public class Guitar : Behaviour
         Notes(false);
     }
 
-
     private void PickedUp()
     {
         SetVolume(0f);

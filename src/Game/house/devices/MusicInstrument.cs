@@ -41,7 +41,6 @@ public class MusicInstrument : Behaviour
         particles?.Stop();
     }
 
-
     private void PlayerIn(Dragable player)
     {
         Play(true);

@@ -38,7 +38,6 @@ public class Piano : Behaviour
         SetVolume(volumeClosed);
     }
 
-
     private void Seated(Dragable who)
     {
         isChar = true;
