@@ -1,29 +1,18 @@
 using PlayHouse.Engine;
-using PlayHouse.House.Interaction;
 
 namespace PlayHouse.House.Devices;
 
 /// <summary>The alarm clock rings and shakes while it is carried, and for a little while after.</summary>
-public class Clock : Behaviour
+public class Clock : CarriedDevice
 {
     public const float RingOn = 2f;
 
-    public Dragable? drg;
     public Animation? animationC;
     /// <summary>The clock's picture, which the animation shakes.</summary>
     public Transform? clokcSprite;
     public AudioSource? audioS;
 
-    protected override void Start()
-    {
-        drg ??= GetComponent<Dragable>();
-        if (drg == null)
-            return;
-        drg.OnThisPickedUp += PickedUp;
-        drg.OnThisDroped += Dropped;
-    }
-
-    private void PickedUp()
+    protected override void PickedUp()
     {
         CancelInvoke(nameof(StopClock));
         // Picked up again while still ringing: carry on, so the bell does not start over.
@@ -33,7 +22,7 @@ public class Clock : Behaviour
             audioS.Play();
     }
 
-    private void Dropped() => Invoke(nameof(StopClock), RingOn);
+    protected override void Dropped() => Invoke(nameof(StopClock), RingOn);
 
     public void StopClock()
     {

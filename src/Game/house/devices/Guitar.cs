@@ -7,24 +7,21 @@ namespace PlayHouse.House.Devices;
 /// The guitar plays while a character holds it: given to a hand it turns to the playing angle and
 /// sounds; anywhere else it is quiet. Its tune runs all the time underneath.
 /// </summary>
-public class Guitar : Behaviour
+public class Guitar : CarriedDevice
 {
     public const string LeftHand = "HandLeft";
     public const string RightHand = "HandRight";
     public const float HeldAngle = 70f;
     public const float TurnTime = 0.5f;
 
-    public Dragable? drg;
     public AudioSource? sourse;
     public ParticleSystem? particles;
 
     protected override void Start()
     {
-        drg ??= GetComponent<Dragable>();
+        base.Start();
         if (drg != null)
         {
-            drg.OnThisDroped += Dropped;
-            drg.OnThisPickedUp += PickedUp;
             drg.OnThisCharacterSelectAdd += OnTable;
             drg.OnThisCharacterSelectRemove += OffTable;
         }
@@ -34,13 +31,13 @@ public class Guitar : Behaviour
         Notes(false);
     }
 
-    private void PickedUp()
+    protected override void PickedUp()
     {
         SetVolume(0f);
         Notes(false);
     }
 
-    private void Dropped()
+    protected override void Dropped()
     {
         var target = drg!.destinationObject;
         if (target == null)
