@@ -46,7 +46,6 @@ public static class FurnitureFloor2
         Seat(f, "Armchair", 4.55f, 1.4f, 0.9f);
 
         Piece(f, "tv_stand", 6.05f, 0.9f);
-        Surface(f, "TvTop", 6.05f, 2.48f, 1.4f, K.Table, TopZ, 3);
 
         Item(f, "ball", 1.6f, 0.55f, K.Toy, "ball", Falling);
         Item(f, "watering_can", 0.9f, 0.4f, K.Toy, "watering_can");
