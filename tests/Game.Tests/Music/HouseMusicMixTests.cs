@@ -23,7 +23,7 @@ public class HouseMusicMixTests
     {
         var grandma = GameObject.Find(CharacterRigs.ObjectName("grandma"))!.GetComponent<Dragable>()!;
         var piano = house.Find<Piano>(2, "MusicCorner", "piano");
-        (grandma.holder as Chair)?.Remove(grandma);
+        grandma.LeaveHolder();
         piano.chair!.Add(grandma, piano.chair.transform.position);
         piano.piano!.OpenDoors();
 
@@ -31,9 +31,9 @@ public class HouseMusicMixTests
         house.Find<Tv>(2, "LivingRoom", "tv").Press(new TouchInfo());
         var player = house.Find<CdPlayer>(2, "LivingRoom", "cd_player");
         var disc = house.Find<Cd>(2, "LivingRoom", "disc_green");
-        (disc.drg!.holder as Box)?.Remove(disc.drg);
+        disc.drg!.LeaveHolder();
         Assert.True(player.box!.Add(disc.drg, player.box.transform.position));
-        disc.drg.holder = player.box;
+        disc.drg.AttachTo(player.box);
         house.Host.StepSeconds(3f);
     }
 

@@ -305,14 +305,14 @@ public class MusicDeviceTests : IDisposable
         discCase.list.Add(first.gameObject);
 
         Assert.True(player.box!.Add(first.drg!, player.box.transform.position));
-        first.drg!.holder = player.box;
+        first.drg!.AttachTo(player.box);
         m_Stage.Wait(2.5f);
         Assert.Same(first, player.cd);
         Assert.Same(first.melody, player.audioS!.clip);
         Assert.Equal(CdPlayer.ArmOnDisc.z, Mathf.DeltaAngle(0f, player.hand!.localEulerAngles.z), 1);
 
         Assert.True(player.box.Add(second.drg!, player.box.transform.position));
-        second.drg!.holder = player.box;
+        second.drg!.AttachTo(player.box);
         Assert.DoesNotContain(first.gameObject, discCase.list);
         Assert.False(first.drg.active);
         Assert.False(player.audioS.isPlaying);

@@ -43,7 +43,7 @@ public class CdPlayer : Behaviour
         if (box == null || StartCd == null || StartCd.drg == null)
             return;
         if (box.Add(StartCd.drg, Vector3.zero))
-            StartCd.drg.holder = box;
+            StartCd.drg.AttachTo(box);
     }
 
     protected override void Update()
