@@ -1,3 +1,4 @@
+using PlayHouse.Content.Devices;
 using PlayHouse.Engine;
 using PlayHouse.House.Interaction;
 using static PlayHouse.Content.House.FurnitureKit;
@@ -22,7 +23,7 @@ public static class FurnitureFloor3
         Piece(f, "bedside_table", -2.55f, 0.9f);
         var bedside = Surface(f, "BedsideTable", -2.55f, 1.52f, 0.6f, K.Table, TopZ, 2);
         Piece(f, "bedside_lamp_on", -2.7f, 1.52f, TopZ + 0.1f);
-        In(bedside, "alarm_clock", -2.35f, K.Toy, "clock");
+        MusicDevices.AlarmClock(In(bedside, "alarm_clock", -2.35f, K.Toy, "clock"));
         Piece(f, "bed_double", -0.7f, 0.9f);
 
         Piece(f, "dresser", 2.6f, 0.9f);

@@ -92,13 +92,14 @@ public static class FurnitureKit
     }
 
     /// <summary>A template of a loose thing, for dispensers: measured where it is built, at the origin.</summary>
-    public static Template Loose(string art, ItemTag[] tags, string id = "", string? dropSound = null)
+    public static Template Loose(string art, ItemTag[] tags, string id = "", string? dropSound = null, Action<Dragable>? setup = null)
     {
         return new Template(art, () =>
         {
             var go = new GameObject(art);
             var item = MakeItem(go, art, tags, id, dropSound);
             DragableSetup.Measure(item);
+            setup?.Invoke(item);
             return go;
         });
     }
