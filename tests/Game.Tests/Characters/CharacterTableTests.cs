@@ -1,3 +1,4 @@
+using PlayHouse.App;
 using PlayHouse.Content.Characters;
 using PlayHouse.Engine;
 using PlayHouse.Game.Tests.House;
@@ -114,6 +115,54 @@ public class CharacterTableTests
         Assert.Equal("", OnPaper());
         // Put away it is not drawn, so the overview's wide view does not show it either.
         Assert.False(Paper.activeSelf);
+    }
+
+    // However the paper went away, a vertical swipe on the wall changes the floor again.
+    [Theory]
+    [InlineData("button")]
+    [InlineData("back")]
+    [InlineData("timer")]
+    [InlineData("re-entering")]
+    public void OnceThePaperIsAwayVerticalSwipesChangeFloorsAgain(string how)
+    {
+        using var run = new HouseRun(2);
+        run.Settle();
+        Open(run);
+        switch (how)
+        {
+            case "button": run.TapOverlay("chars_button"); break;
+            case "back": run.Shell.Back(); break;
+            case "timer": run.Wait(Table.timerTime); break;
+            case "re-entering":
+                run.Shell.Back();
+                run.Shell.Back();
+                run.Shell.UntilState<LevelSelectState>();
+                run.Shell.UntilPressable(run.Shell.Start.floor3!);
+                run.Shell.EnterFloor(run.Shell.Start.floor3!);
+                break;
+        }
+        run.Wait(0.6f);
+        run.Settle();
+        Assert.False(Table.On);
+
+        var wall = run.Screen(run.CameraPosition + new Vector3(-3f, 0.5f, 10f));
+        run.Drag(1, wall, wall + new Vector2(0f, 1.5f * run.PixelsPerUnit));
+        run.Settle();
+        Assert.Equal(1, run.Moving.currentFloor);
+    }
+
+    [Fact]
+    public void BackWithThePaperUpOnlyPutsThePaperAway()
+    {
+        using var run = new HouseRun(2);
+        Open(run);
+        run.Shell.Back();
+        run.Wait(2f);
+        Assert.False(Table.On);
+        Assert.IsType<GameState>(run.Shell.State);
+
+        run.Shell.Back();
+        run.Shell.UntilState<LevelSelectState>();
     }
 
     [Fact]

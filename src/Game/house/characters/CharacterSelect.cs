@@ -1,3 +1,4 @@
+using PlayHouse.App;
 using PlayHouse.Engine;
 using PlayHouse.House.Interaction;
 using PlayHouse.House.Navigation;
@@ -8,7 +9,8 @@ namespace PlayHouse.House.Characters;
 /// The character table: a paper that slides up from the bottom with every character that is not
 /// on the floor being looked at, shrunk, ready to be dragged into the room. A character dropped
 /// onto the paper leaves the house with it; the others go back to their places when it slides
-/// down. It closes by itself after <see cref="timerTime"/> seconds without use.
+/// down. It closes by itself after <see cref="timerTime"/> seconds without use. While it is up it
+/// holds the back key, so back puts the paper away before it can leave the house.
 /// </summary>
 public class CharacterSelect : Behaviour, IHolder
 {
@@ -40,6 +42,7 @@ public class CharacterSelect : Behaviour, IHolder
     [NonSerialized] public float timer;
     public float timerTime = 10f;
     [NonSerialized] public Box? elevator;
+    [NonSerialized] public BackEntity? m_Back;
 
     private Moving? m_House;
 
@@ -88,6 +91,7 @@ public class CharacterSelect : Behaviour, IHolder
     {
         if (charsButton.IsAlive())
             charsButton!.OnRelease -= CharsButton_OnRelease;
+        m_Back = BackManager.Instance?.Unregister(m_Back);
     }
 
     public void CharsButton_OnRelease(TouchInfo touchInfo)
@@ -158,6 +162,7 @@ public class CharacterSelect : Behaviour, IHolder
         On = true;
         if (m_House != null)
             m_House.ableMoveVert = false;
+        m_Back ??= BackManager.Instance?.Register(new BackEntity(Close));
     }
 
     public void Close()
@@ -171,10 +176,13 @@ public class CharacterSelect : Behaviour, IHolder
             if (Paper != null)
                 Tween.MoveTo(Paper, transform.position + offPos, 0.4f).SetEase(Ease.InCubic).OnComplete(FinishMoving);
             Invoke(nameof(ClearPaper), 0.4f);
+            if (m_House != null)
+                m_House.ableMoveVert = true;
         }
         if (openCollider != null)
             openCollider.enabled = false;
         On = false;
+        m_Back = BackManager.Instance?.Unregister(m_Back);
     }
 
     public void FinishMoving()

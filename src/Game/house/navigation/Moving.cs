@@ -128,6 +128,8 @@ public class Moving : Behaviour
         enableMovement = true;
         movingVert = false;
         moveVerticalAdd = 0f;
+        // The character table is put away when the house is left; it cannot still hold the floors.
+        ableMoveVert = true;
 
         if (!cameraInstance.IsAlive())
             return;
