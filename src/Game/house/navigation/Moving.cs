@@ -19,6 +19,10 @@ public class Moving : Behaviour
     private const float CameraZ = -10f;
     private const float ButtonReturnDelay = 1f;
     private const float FloorChangeDelay = 0.5f;
+    /// <summary>The most a drag may pull the view past an end of the house, as a part of the window's width.</summary>
+    public const float MaxStretch = 0.2f;
+    /// <summary>How far (world units) a finger may travel on a tap-only object and still be a tap.</summary>
+    public const float TapSlop = 0.2f;
 
     public static Moving? instance;
     public static AudioSource? globalAudio;
@@ -75,6 +79,9 @@ public class Moving : Behaviour
     [NonSerialized] public Collider2D? coll;
 
     private bool m_ButtonsBound;
+    // A finger pressing a tap-only object: it becomes a background drag once it travels.
+    private int m_TapFinger = -1;
+    private Vector3 m_TapStart;
     private Coroutine? m_UpReturn;
     private Coroutine? m_DownReturn;
 
@@ -121,6 +128,7 @@ public class Moving : Behaviour
 
         dragObjects = new Dictionary<int, Collider2D>();
         clickObjects = new Dictionary<int, Collider2D>();
+        m_TapFinger = -1;
         dragMove = Vector3.zero;
         elevator = GetComponentInChildren<LiftasManager>(true);
         // A floor change or drag cut short by leaving the house must not hold the new visit.
@@ -286,8 +294,58 @@ public class Moving : Behaviour
         SyncFloor();
     }
 
-    /// <summary>The same <see cref="destPos"/>.x with the camera's x inside <see cref="minimumH"/> … <see cref="maximumH"/>.</summary>
-    private float ClampedDestX(float x) => Mathf.Clamp(x, -maximumH * cameraScale, -minimumH * cameraScale);
+    /// <summary>The same <see cref="destPos"/>.x with the camera's x inside <see cref="ViewRange"/>.</summary>
+    private float ClampedDestX(float x)
+    {
+        var (min, max) = ViewRange();
+        return Mathf.Clamp(x, -max * cameraScale, -min * cameraScale);
+    }
+
+    /// <summary>
+    /// How far the camera's x may go on the floor being looked at: <see cref="minimumH"/> …
+    /// <see cref="maximumH"/>, widened where the view would not reach an end of the floor's
+    /// rectangle (the garden runs further than the house; a narrow window sees less of the walls).
+    /// </summary>
+    public (float min, float max) ViewRange()
+    {
+        float min = minimumH, max = maximumH;
+        if (!cameraInstance.IsAlive() || !FloorRect(-currentFloorY, out var floor))
+            return (min, max);
+        float half = cameraInstance!.orthographicSize * cameraInstance.aspect;
+        return (Mathf.Min(min, floor.xMin + half), Mathf.Max(max, floor.xMax - half));
+    }
+
+    /// <summary>The floor rectangle whose height holds <paramref name="y"/>.</summary>
+    private bool FloorRect(float y, out Rect floor)
+    {
+        for (int i = 0; i < floorDimensions.Length; i++)
+        {
+            floor = floorDimensions[i];
+            if (floor.width > 0f && y >= floor.yMin && y < floor.yMax)
+                return true;
+        }
+        floor = default;
+        return false;
+    }
+
+    /// <summary>
+    /// A drag's house offset past an end of <see cref="ViewRange"/> held back like a rubber band: it
+    /// gives at most a fifth of the window however far the finger goes, and springs back at the release.
+    /// </summary>
+    private float RubberBand(float x)
+    {
+        var (min, max) = ViewRange();
+        float low = -max * cameraScale, high = -min * cameraScale;
+        float band = cameraInstance!.pixelWidth * MaxStretch;
+        if (x > high)
+            return high + Stretch(x - high, band);
+        if (x < low)
+            return low - Stretch(low - x, band);
+        return x;
+    }
+
+    // Follows the finger at half speed at first, then ever slower towards the band's length.
+    private static float Stretch(float over, float band) => band * (1f - 1f / (over * 0.5f / band + 1f));
 
     public void GoToFloorTween(int gotToFloorId)
     {
@@ -400,8 +458,16 @@ public class Moving : Behaviour
     private void MoveCamera(Transform cam)
     {
         var position = cam.position;
-        if ((dragMove.x < 0f && position.x <= maximumH) || (dragMove.x > 0f && position.x >= minimumH))
-            destPos += dragMove * (Time.deltaTime * cameraScale);
+        if (dragMove.x != 0f)
+        {
+            // A carried item scrolls the view as far as the floor's ends and no further.
+            var (min, max) = ViewRange();
+            if ((dragMove.x < 0f && position.x <= max) || (dragMove.x > 0f && position.x >= min))
+            {
+                destPos += dragMove * (Time.deltaTime * cameraScale);
+                destPos.x = ClampedDestX(destPos.x);
+            }
+        }
 
         var target = -(destPos + addVertical) / cameraScale;
         Vector3 next;
@@ -473,6 +539,8 @@ public class Moving : Behaviour
     private void TouchMoved(TouchInfo ti)
     {
         float s = cameraScale;
+        if (ti.fingerId == m_TapFinger && Vector3.Distance(ti.touchPosition, m_TapStart) > TapSlop * s)
+            TapBecomesDrag(ti);
         bool background = moving && startMoveFingerId == ti.fingerId;
         var tp = ti.touchPosition;
         if (!VerticalMovement)
@@ -508,8 +576,9 @@ public class Moving : Behaviour
         {
             if (!ableMoveVert || Mathf.Abs(deltY) <= t)
             {
-                // Sideways only; the x is clamped at the release.
+                // Sideways only; past the ends it stretches, and springs back at the release.
                 dp.y = s * currentFloorY;
+                dp.x = RubberBand(dp.x);
                 destPos = dp;
                 return;
             }
@@ -544,6 +613,8 @@ public class Moving : Behaviour
 
     private void TouchBegan(TouchInfo ti)
     {
+        if (ti.fingerId == m_TapFinger)
+            m_TapFinger = -1;
         var hit = Physics2D.Raycast(new Vector2(ti.position.x, ti.position.y), Vector2.zero, RayDistance, layerMask);
         coll = hit.collider;
         if (coll.IsAlive())
@@ -564,10 +635,25 @@ public class Moving : Behaviour
             {
                 clickable.Press(ti);
                 clickObjects[ti.fingerId] = coll;
+                if (clickable is ITapOnly)
+                {
+                    m_TapFinger = ti.fingerId;
+                    m_TapStart = ti.touchPosition;
+                }
                 return;
             }
         }
         StartBackgroundDrag(ti);
+    }
+
+    /// <summary>The finger on a tap-only object has travelled: the press ends outside and the house follows the finger from where it began.</summary>
+    private void TapBecomesDrag(TouchInfo ti)
+    {
+        m_TapFinger = -1;
+        if (clickObjects!.Remove(ti.fingerId, out var pressed))
+            Clickable(pressed)?.ReleaseOutside(ti);
+        StartBackgroundDrag(ti);
+        startPos = m_TapStart;
     }
 
     private void StartBackgroundDrag(TouchInfo ti)
@@ -589,6 +675,8 @@ public class Moving : Behaviour
     private void TouchEnded(TouchInfo ti)
     {
         float s = cameraScale;
+        if (ti.fingerId == m_TapFinger)
+            m_TapFinger = -1;
         bool background = moving && startMoveFingerId == ti.fingerId;
         if (background)
         {
