@@ -24,7 +24,7 @@ public static class CharacterHomes
         new("grandpa", 2, "LivingRoom", 3.1f, 0.55f, "SofaRight"),
         new("baby", 1, "DiningRoom", 19.2f, 0.5f, "HighChairSeat"),
         new("cat", 2, "LivingRoom", 1.5f, 0.5f, "SofaLeft"),
-        new("dog", 0, "Garden", 22.0f, 0.6f),
+        new("dog", 0, "Garden", 23.1f, 0.6f),
         new("parrot", 2, "LivingRoom", 3.55f, 2.8f),
     };
 

@@ -27,6 +27,9 @@ public class Moving : Behaviour
     public static Moving? instance;
     public static AudioSource? globalAudio;
     private static readonly Action s_Clear = () => { instance = null; globalAudio = null; };
+    // Press lookups run on the main thread only, one at a time.
+    private static readonly RaycastHit2D[] s_Pressed = new RaycastHit2D[32];
+    private static readonly List<SpriteRenderer> s_Pictures = new();
 
     public float step = 6.8f;
     public float toStartVertical = 0.5f;
@@ -611,12 +614,54 @@ public class Moving : Behaviour
         moveVerticalAdd = deltY < -threshold ? threshold : -threshold;
     }
 
+    /// <summary>
+    /// The collider a press at <paramref name="point"/> takes: of the movable and pressable things
+    /// there, front-most first, the first whose picture is under the finger, so a grab area that
+    /// reaches past its picture does not take a neighbour that shows there. With no picture under
+    /// the finger, the front-most of them (small things have grab areas larger than their picture);
+    /// anything else in front of them (a cover, a wall) keeps the press as before.
+    /// </summary>
+    public Collider2D? PickAt(Vector2 point)
+    {
+        int n = Physics2D.RaycastNonAlloc(point, Vector2.zero, s_Pressed, RayDistance, layerMask);
+        if (n == 0)
+            return null;
+        Collider2D? firstGrab = null;
+        for (int i = 0; i < n; i++)
+        {
+            var c = s_Pressed[i].collider!;
+            var go = c.gameObject;
+            if (go.GetComponent<IDragable>() == null && go.GetComponent<IClickable>() == null)
+                break;
+            if (PictureUnder(go, point))
+                return c;
+            firstGrab ??= c;
+        }
+        return firstGrab ?? s_Pressed[0].collider;
+    }
+
+    private static bool PictureUnder(GameObject go, Vector2 point)
+    {
+        go.GetComponentsInChildren(false, s_Pictures);
+        var p = new Vector3(point.x, point.y, 0f);
+        foreach (var picture in s_Pictures)
+        {
+            if (!picture.enabled || picture.sprite == null)
+                continue;
+            var b = picture.bounds;
+            p.z = b.center.z;
+            if (b.Contains(p))
+                return true;
+        }
+        return false;
+    }
+
     private void TouchBegan(TouchInfo ti)
     {
         if (ti.fingerId == m_TapFinger)
             m_TapFinger = -1;
-        var hit = Physics2D.Raycast(new Vector2(ti.position.x, ti.position.y), Vector2.zero, RayDistance, layerMask);
-        coll = hit.collider;
+        var point = new Vector2(ti.position.x, ti.position.y);
+        coll = PickAt(point);
         if (coll.IsAlive())
         {
             var go = coll!.gameObject;
@@ -624,7 +669,7 @@ public class Moving : Behaviour
             {
                 if (dragObjects!.ContainsValue(coll))
                     return;
-                ti.position2D = hit.point;
+                ti.position2D = point;
                 go.SendMessage("OnTouch", ti);
                 dragObjects[ti.fingerId] = coll;
                 return;
