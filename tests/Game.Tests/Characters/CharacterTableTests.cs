@@ -103,6 +103,28 @@ public class CharacterTableTests
     }
 
     [Fact]
+    public void AShownCharacterLetGoOnThePaperAgainStillGoesHome()
+    {
+        using var run = new HouseRun(2);
+        var dad = Char("dad");
+        var home = dad.transform.position;
+        var garage = dad.transform.parent;
+        Open(run);
+
+        DragCharacter(run, "dad", new Vector3(0.3f, 0.1f, 0f));
+        run.Wait(0.5f);
+        Assert.Same(Paper.transform, dad.transform.parent);
+        Assert.Equal(0, Table.count);
+
+        run.TapOverlay("chars_button");
+        run.Wait(0.6f);
+        Assert.Same(garage, dad.transform.parent);
+        Assert.True(Vector3.Distance(home, dad.transform.position) < 0.001f);
+        Open(run);
+        Assert.Contains("dad", OnPaper());
+    }
+
+    [Fact]
     public void ThePaperClosesByItselfAfterTenQuietSeconds()
     {
         using var run = new HouseRun(1);

@@ -45,6 +45,8 @@ public class CharacterSelect : Behaviour, IHolder
     [NonSerialized] public BackEntity? m_Back;
 
     private Moving? m_House;
+    // Shown characters the child has lifted off the paper in this opening: put back, they are still only shown.
+    private readonly bool[] m_TakenShown = new bool[Count];
 
     protected override void Awake()
     {
@@ -224,7 +226,10 @@ public class CharacterSelect : Behaviour, IHolder
             }
         }
         for (int i = 0; i < Count; i++)
+        {
             charactersNotInRoom[i] = null;
+            m_TakenShown[i] = false;
+        }
     }
 
     public bool IsCharacterInElevator(Dragable character) => elevator != null && character.holder == (IHolder)elevator;
@@ -248,8 +253,12 @@ public class CharacterSelect : Behaviour, IHolder
         Log.Info("ID " + i);
         if (i < 0 || Paper == null)
             return true;
+        // A shown character put back where it was taken from goes home with the others at the close.
+        bool putBack = m_TakenShown[i];
+        m_TakenShown[i] = false;
         charactersInPlace[i] = drg.gameObject;
-        charactersAddedToTable[i] = drg.gameObject;
+        if (!putBack)
+            charactersAddedToTable[i] = drg.gameObject;
         charactersNotInRoom[i] = drg.gameObject;
         drg.transform.SetParent(Paper.transform, true);
         Log.Info("ID >>" + i + " - " + drg.name);
@@ -267,7 +276,8 @@ public class CharacterSelect : Behaviour, IHolder
             character.leftHandObject?.CharacterSelectAdd();
             character.rightHandObject?.CharacterSelectAdd();
         }
-        count++;
+        if (!putBack)
+            count++;
         return true;
     }
 
@@ -292,6 +302,7 @@ public class CharacterSelect : Behaviour, IHolder
             count--;
         if (i >= 0)
         {
+            m_TakenShown[i] = charactersNotInRoom[i] != null && charactersAddedToTable[i] == null;
             charactersAddedToTable[i] = null;
             charactersNotInRoom[i] = null;
         }
