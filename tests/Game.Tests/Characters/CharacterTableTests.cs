@@ -63,8 +63,8 @@ public class CharacterTableTests
         var kitchen = Char("mum").transform.parent;
         Open(run);
 
-        // Down onto the paper, right of the shown characters.
-        DragCharacter(run, "grandpa", new Vector3(0.5f, -0.5f, 0f));
+        // Down onto the paper, right of the shown characters: let go with the finger over the paper.
+        DragCharacter(run, "grandpa", new Vector3(0.5f, -1.2f, 0f));
         run.Wait(0.5f);
         Assert.Same(Paper.transform, grandpa.transform.parent);
         Assert.Equal(1, Table.count);
@@ -100,6 +100,26 @@ public class CharacterTableTests
         run.Wait(0.6f);
         Assert.Same(garage, dad.transform.parent);
         Assert.True(Vector3.Distance(dropped, dad.transform.position) < 0.001f);
+    }
+
+    // Taking a character out is easy: let go just above the paper, it stays in the room.
+    [Theory]
+    [InlineData("dad")]
+    [InlineData("baby")]
+    public void ACharacterLiftedJustOffThePaperJoinsTheRoom(string name)
+    {
+        using var run = new HouseRun(2);
+        Open(run);
+        var character = Char(name);
+        var home = character.GetComponent<Dragable>()!.defParent;
+        float paperTop = Table.GetComponent<Collider2D>()!.bounds.max.y;
+        var from = character.GetComponent<Collider2D>()!.bounds.center;
+        run.Drag(0, run.Screen(from), run.Screen(new Vector3(from.x + 0.5f, paperTop + 0.25f, 0f)), moves: 8);
+        run.Wait(0.5f);
+
+        Assert.Same(home, character.transform.parent);
+        Assert.Equal(0, Table.count);
+        Assert.Equal(2, run.Moving.getFloorUnderPoint(character.transform.position));
     }
 
     [Fact]

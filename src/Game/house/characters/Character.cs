@@ -253,6 +253,8 @@ public class Character : Behaviour, IHolder, IMoveable
         }
         var p = old.transform.position;
         float feet = transform.position.y + (thisDragable != null ? thisDragable.bottom : 0f);
+        // A seated character's feet are in the air: the thing comes down onto the floor below them.
+        feet = FloorSurface.RestingHeight(new Vector2(p.x, feet), thisDragable?.movingManager?.step ?? 0f);
         old.destinationPoint = new Vector3(p.x, feet, p.z);
         old.destinationObject = null;
         old.destinationHolder = null;

@@ -310,6 +310,16 @@ public class Dragable : Behaviour, IDragable
         return pos;
     }
 
+    /// <summary>The point of the item under the finger while it is carried.</summary>
+    public Vector2 GrabPoint
+    {
+        get
+        {
+            var p = transform.position;
+            return new Vector2(p.x + localposs.x, p.y + localposs.y);
+        }
+    }
+
     /// <summary>Looks for the place the item would land on now: a holder under its foot or around its active point.</summary>
     public void FindHolder()
     {
@@ -326,9 +336,14 @@ public class Dragable : Behaviour, IDragable
         int hitCount = Physics2D.RaycastNonAlloc(origin, Vector2.down, s_Hits, SearchDistance, Physics2D.AllLayers);
         int overlapCount = Overlaps(p);
 
+        float floorBottom = FloorBottom();
+        // Nearest first: what lies below the item's own floor is another floor's (what the ray starts in is still here).
+        float lowest = Mathf.Min(floorBottom, origin.y);
         for (int i = 0; i < hitCount; i++)
         {
             var hit = s_Hits[i];
+            if (hit.point.y < lowest)
+                break;
             var go = hit.collider!.gameObject;
             if (go == gameObject)
                 continue;
@@ -348,7 +363,8 @@ public class Dragable : Behaviour, IDragable
             switch (kind.type)
             {
                 case ColliderType.CharactersTable:
-                    if (isCharacter && u < best && u < SeatReach)
+                    // Only where the finger lets go: a character lifted just off the paper is out.
+                    if (isCharacter && u < best && hit.collider.OverlapPoint(GrabPoint))
                     {
                         destinationObject = go;
                         best = u;
@@ -436,9 +452,36 @@ public class Dragable : Behaviour, IDragable
             }
         }
 
+        if (destinationObject == null && destinationHolder == null)
+            best = OntoOwnFloor(foot, best, floorBottom);
         UpdatePortal(found);
         rayend = new Vector3(foot.x, foot.y - best, 0f);
         destinationPoint = rayend;
+    }
+
+    /// <summary>The lowest height of the item's floor; far below everything when it is on none.</summary>
+    private float FloorBottom()
+    {
+        if (movingManager == null || moveArea.height <= 0f)
+            return float.NegativeInfinity;
+        return moveArea.yMin + movingManager.transform.position.y;
+    }
+
+    /// <summary>
+    /// With nothing under its foot on its own floor, the item lands on that floor: a foot in the band
+    /// below the floor's surface comes up onto it, and nothing lands below the floor's bottom.
+    /// </summary>
+    private float OntoOwnFloor(Vector3 foot, float best, float floorBottom)
+    {
+        if (float.IsNegativeInfinity(floorBottom))
+            return best;
+        var surface = FloorSurface.Find(new Vector2(foot.x, foot.y), 0f, moveArea.height, out float height);
+        if (surface != null)
+        {
+            destinationObject = surface.gameObject;
+            return foot.y - height;
+        }
+        return Mathf.Min(best, foot.y - floorBottom);
     }
 
     // The portal under a carried item shows its arrow and takes the item at the release.
