@@ -14,7 +14,7 @@ public class HousePressTests : IDisposable
     private void EnterAt(int floor, float x)
     {
         run.Dispose();
-        run = new HouseRun(floor, Mathf.Clamp(x / 17f * 4.8f - 2.4f, -2.4f, 2.4f));
+        run = new HouseRun(floor, HouseRun.ButtonX(x));
         run.Settle();
     }
 

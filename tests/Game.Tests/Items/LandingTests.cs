@@ -1,5 +1,6 @@
 using PlayHouse.Content.House;
 using PlayHouse.Engine;
+using PlayHouse.Game.Tests.House;
 using PlayHouse.House.Characters;
 using PlayHouse.House.Interaction;
 
@@ -13,7 +14,7 @@ public class LandingTests : IDisposable
     public void Dispose() => house?.Dispose();
 
     /// <summary>The house entered on <paramref name="floor"/> with the view over <paramref name="x"/>.</summary>
-    private ItemHouse Enter(int floor, float x) => house = new ItemHouse(floor, Math.Clamp(x / 17f * 4.8f - 2.4f, -2.4f, 2.4f));
+    private ItemHouse Enter(int floor, float x) => house = new ItemHouse(floor, HouseRun.ButtonX(x));
 
     // Characters may sit on a seat, below it rather than below the room's furniture.
     private static Dragable Thing(ItemHouse h, int floor, string room, string name)
