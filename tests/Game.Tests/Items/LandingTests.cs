@@ -28,21 +28,24 @@ public class LandingTests : IDisposable
         Assert.InRange(Foot(item), b + FurnitureKit.FloorFront - 0.01f, b + FurnitureKit.FloorBack + 0.01f);
     }
 
-    // Pulled down as far as the floor lets it (the finger well below the window), and let go there.
+    // Pulled down as far as the floor lets it (the finger well below the window), or up under the
+    // ceiling (more than a search's length above the floor), and let go there.
     [Theory]
-    [InlineData(0, "Garage", "tyre")]
-    [InlineData(0, "Garage", "Character dad")]
-    [InlineData(0, "Garden", "kite")]
-    [InlineData(2, "LivingRoom", "Character grandpa")]
-    [InlineData(3, "KidsRoom", "robot")]
-    public void LetGoBelowItsFloorStripAThingLandsOnItsFloor(int floor, string room, string name)
+    [InlineData(0, "Garage", "tyre", -1f)]
+    [InlineData(0, "Garage", "Character dad", -1f)]
+    [InlineData(0, "Garden", "kite", -1f)]
+    [InlineData(2, "LivingRoom", "Character grandpa", -1f)]
+    [InlineData(3, "KidsRoom", "robot", -1f)]
+    [InlineData(2, "LivingRoom", "ball", 8f)]
+    [InlineData(1, "Kitchen", "Character mum", 8f)]
+    public void LetGoAnywhereOnItsFloorAThingLandsOnIt(int floor, string room, string name, float height)
     {
         float x = Thing(Enter(floor, 8.5f), floor, room, name).transform.position.x;
         house!.Dispose();
         var h = Enter(floor, x);
         var item = Thing(h, floor, room, name);
         var p = item.transform.position;
-        h.Move(item, new Vector3(p.x + 0.4f, ItemHouse.Base(floor) - 1f, 0f));
+        h.Move(item, new Vector3(p.x + 0.4f, ItemHouse.Base(floor) + height, 0f));
         h.Host.StepSeconds(1.5f);
 
         OnTheFloorStrip(item, floor);

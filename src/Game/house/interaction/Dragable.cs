@@ -475,7 +475,9 @@ public class Dragable : Behaviour, IDragable
     {
         if (float.IsNegativeInfinity(floorBottom))
             return best;
-        var surface = FloorSurface.Find(new Vector2(foot.x, foot.y), 0f, moveArea.height, out float height);
+        // Within the floor's own rectangle: the next floor's surface starts above it.
+        float floorTop = floorBottom + moveArea.height;
+        var surface = FloorSurface.Find(new Vector2(foot.x, foot.y), foot.y - floorBottom, floorTop - foot.y, out float height);
         if (surface != null)
         {
             destinationObject = surface.gameObject;
