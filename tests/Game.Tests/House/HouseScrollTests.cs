@@ -26,12 +26,14 @@ public class HouseScrollTests : IDisposable
     // A long swipe towards an end, on the floor entered at the button point x: the view reaches the
     // floor's end exactly, whatever lies beyond it.
     [Theory]
-    [InlineData(0, 2.4f, -8f, HouseBuilder.GardenRight)]
-    [InlineData(2, 2.4f, -8f, HouseBuilder.HouseRight)]
-    [InlineData(0, -2.4f, 8f, HouseBuilder.HouseLeft)]
-    [InlineData(3, -2.4f, 8f, HouseBuilder.HouseLeft)]
-    public void ASwipeReachesTheEndOfTheFloorAndStopsThere(int floor, float x, float travel, float end)
+    [InlineData(0, 2.4f, -8f)]
+    [InlineData(2, 2.4f, -8f)]
+    [InlineData(0, -2.4f, 8f)]
+    [InlineData(3, -2.4f, 8f)]
+    public void ASwipeReachesTheEndOfTheFloorAndStopsThere(int floor, float x, float travel)
     {
+        var (left, right) = HousePlan.Span(floor);
+        float end = travel < 0f ? right : left;
         var r = Enter(floor, x);
         var from = r.Screen(Wall(r));
         r.Drag(0, from, from + new Vector2(travel * r.PixelsPerUnit, 0f));
