@@ -9,8 +9,8 @@ namespace PlayHouse.House.Interaction;
 /// </summary>
 public static class FloorSurface
 {
-    // Main thread only, one query at a time.
-    private static readonly RaycastHit2D[] s_Hits = new RaycastHit2D[32];
+    // One query at a time on a world's thread; each thread (a world in the tests) has its own buffer.
+    [ThreadStatic] private static RaycastHit2D[]? t_Hits;
 
     /// <summary>
     /// The floor surface a foot at <paramref name="foot"/> rests on: the nearest one at most
@@ -37,12 +37,13 @@ public static class FloorSurface
 
     private static bool Nearest(Vector2 from, Vector2 direction, float distance, out RaycastHit2D found)
     {
-        int n = Physics2D.RaycastNonAlloc(from, direction, s_Hits, distance, Physics2D.AllLayers);
+        var hits = t_Hits ??= new RaycastHit2D[32];
+        int n = Physics2D.RaycastNonAlloc(from, direction, hits, distance, Physics2D.AllLayers);
         for (int i = 0; i < n; i++)
         {
-            if (s_Hits[i].collider!.CompareTag(Dragable.DropAreaTag))
+            if (hits[i].collider!.CompareTag(Dragable.DropAreaTag))
             {
-                found = s_Hits[i];
+                found = hits[i];
                 return true;
             }
         }

@@ -27,9 +27,9 @@ public class Moving : Behaviour
     public static Moving? instance;
     public static AudioSource? globalAudio;
     private static readonly Action s_Clear = () => { instance = null; globalAudio = null; };
-    // Press lookups run on the main thread only, one at a time.
-    private static readonly RaycastHit2D[] s_Pressed = new RaycastHit2D[32];
-    private static readonly List<SpriteRenderer> s_Pictures = new();
+    // Press lookups run one at a time on a world's thread; each thread (a world in the tests) has its own.
+    [ThreadStatic] private static RaycastHit2D[]? t_Pressed;
+    [ThreadStatic] private static List<SpriteRenderer>? t_Pictures;
 
     public float step = 6.8f;
     public float toStartVertical = 0.5f;
@@ -626,13 +626,14 @@ public class Moving : Behaviour
     /// </summary>
     public Collider2D? PickAt(Vector2 point)
     {
-        int n = Physics2D.RaycastNonAlloc(point, Vector2.zero, s_Pressed, RayDistance, layerMask);
+        var pressed = t_Pressed ??= new RaycastHit2D[32];
+        int n = Physics2D.RaycastNonAlloc(point, Vector2.zero, pressed, RayDistance, layerMask);
         if (n == 0)
             return null;
         Collider2D? firstGrab = null;
         for (int i = 0; i < n; i++)
         {
-            var c = s_Pressed[i].collider!;
+            var c = pressed[i].collider!;
             var go = c.gameObject;
             if (go.GetComponent<IDragable>() == null && go.GetComponent<IClickable>() == null)
                 break;
@@ -640,14 +641,15 @@ public class Moving : Behaviour
                 return c;
             firstGrab ??= c;
         }
-        return firstGrab ?? s_Pressed[0].collider;
+        return firstGrab ?? pressed[0].collider;
     }
 
     private static bool PictureUnder(GameObject go, Vector2 point)
     {
-        go.GetComponentsInChildren(false, s_Pictures);
+        var pictures = t_Pictures ??= new List<SpriteRenderer>();
+        go.GetComponentsInChildren(false, pictures);
         var p = new Vector3(point.x, point.y, 0f);
-        foreach (var picture in s_Pictures)
+        foreach (var picture in pictures)
         {
             if (!picture.enabled || picture.sprite == null)
                 continue;
