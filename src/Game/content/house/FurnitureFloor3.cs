@@ -113,7 +113,8 @@ public static class FurnitureFloor3
         Piece(f, "toy_box_lid_open", 16.6f, 0.55f, 2.2f);
         Piece(f, "toy_box", 16.6f, 0.55f, 2f);
         var toyBox = DeepBox(f, "ToyBox", 16.6f, 0.55f, 1.05f, 0.75f, 0.3f, 0.15f, K.Basket, 2.1f, 8);
-        In(toyBox, "teddy", 16.6f, K.BigToy, "teddy", Soft);
+        In(toyBox, "teddy", 16.75f, K.BigToy, "teddy", Soft);
+        In(toyBox, "doll", 16.3f, K.Toy, "doll", Soft);
 
         Piece(f, "toy_shelf", 19.05f, 0.9f);
         var boards = new Box[4];
@@ -146,7 +147,6 @@ public static class FurnitureFloor3
 
         Item(f, "robot", 15.3f, 0.5f, K.Toy, "robot", Falling);
         Item(f, "rocket", 17.9f, 0.4f, K.Toy, "rocket", Falling);
-        Item(f, "doll", 14.9f, 0.45f, K.Toy, "doll", Soft);
         Item(f, "spinning_top", 18.6f, 0.4f, K.Toy, "top");
         Item(f, "block_green", 19.9f, 0.35f, K.Toy, "block", Wood);
         Item(f, "block_yellow", 20.3f, 0.45f, K.Toy, "block", Wood);

@@ -282,6 +282,8 @@ public static class FurnitureKit
         var p = area.transform.position;
         var item = Item(parent, art, p.x, p.y - parent.transform.position.y, tags, id, dropSound);
         area.dragItem = item;
+        // In front of its place, as a thing put there later is, so a press finds the thing first.
+        area.zOffset = -0.000001f;
         return item;
     }
 
