@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace PlayHouse.EndToEnd.Tests;
 
@@ -16,6 +17,11 @@ internal static class ProgramRun
 
     static string? XvfbRun => FindOnPath("xvfb-run");
 
+    // xvfb-run -a takes the first display number without a lock file, so two runs started at the
+    // same moment from the same number can pick the same one. Each run here starts its search
+    // somewhere else (and away from other processes' runs), so window tests can run side by side.
+    static int _nextDisplay = 200 + Environment.ProcessId % 400 * 20;
+
     /// <summary>Null when a window can be had, else why not.</summary>
     public static string? NoDisplayReason =>
         HasDisplay || XvfbRun is not null ? null : "no X server: DISPLAY is not set and xvfb-run is not installed (apt-get install xvfb xauth)";
@@ -26,7 +32,8 @@ internal static class ProgramRun
         if (window && !HasDisplay)
         {
             psi.FileName = XvfbRun!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet" }) psi.ArgumentList.Add(a);
+            var display = Interlocked.Increment(ref _nextDisplay);
+            foreach (var a in new[] { "-a", "-n", display.ToString(CultureInfo.InvariantCulture), "-s", "-screen 0 1920x1080x24", "dotnet" }) psi.ArgumentList.Add(a);
         }
         else psi.FileName = "dotnet";
         psi.ArgumentList.Add(ProgramDll);

@@ -6,5 +6,10 @@ namespace PlayHouse.Engine;
 /// </summary>
 internal static class TransformChangeCounter
 {
-    internal static long Value;
+    static long _value;
+
+    // Shared by every world; a change in one only costs the others a refresh.
+    internal static long Value => Interlocked.Read(ref _value);
+
+    internal static void Bump() => Interlocked.Increment(ref _value);
 }

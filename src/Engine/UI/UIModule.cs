@@ -214,7 +214,11 @@ public sealed class UIModule : WorldModule
         }
     }
 
-    static class HandlerBuffer<T> { public static readonly List<T> Items = new(); }
+    static class HandlerBuffer<T>
+    {
+        [ThreadStatic] static List<T>? _items;
+        public static List<T> Items => _items ??= new();
+    }
 
     void Build()
     {

@@ -40,7 +40,8 @@ public class KidLock : InstanceComponent<KidLock>
     [NonSerialized] private bool m_SetUp;
     [NonSerialized] private bool m_Open;
 
-    private static int s_Granting;
+    // Counts on the thread that runs the callback, so a world beside this one never sees it.
+    [ThreadStatic] private static int s_Granting;
 
     /// <summary>True only while the access-granted callback of a right answer runs.</summary>
     public static bool IsGranting => s_Granting > 0;

@@ -12,9 +12,11 @@ public class MusicEnable : Behaviour
 {
     public const string SettingKey = "MusicEnabled";
 
-    public static MusicEnable? m_Instance;
-
-    private static readonly Action s_Clear = () => m_Instance = null;
+    public static MusicEnable? m_Instance
+    {
+        get => InstanceRegistry.Current<MusicEnable>();
+        private set => World.Current.Instances.Set(value);
+    }
 
     public AudioSource? m_MusicIntro;
 
@@ -23,7 +25,6 @@ public class MusicEnable : Behaviour
     protected override void Start()
     {
         m_Instance = this;
-        World.Current.GetModule<InstanceReset>().Track(s_Clear);
         EnableMusic(IsMusicEnabled());
     }
 

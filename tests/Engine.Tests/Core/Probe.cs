@@ -3,10 +3,22 @@ using PlayHouse.Engine;
 
 namespace PlayHouse.Engine.Tests.Core;
 
-/// <summary>A behaviour that writes each callback it gets into a shared journal.</summary>
+/// <summary>A behaviour that writes each callback it gets into its world's journal.</summary>
 public class Probe : Behaviour
 {
-    public static readonly List<string> Journal = new();
+    public static List<string> Journal
+    {
+        get
+        {
+            var instances = World.Current.Instances;
+            var journal = instances.Get<Entries>();
+            if (journal == null) instances.Set(journal = new Entries());
+            return journal;
+        }
+    }
+
+    sealed class Entries : List<string> { }
+
     [ThreadStatic] static string? _nextLabel;
     public string label = _nextLabel ?? "";
     public Action<Probe>? onAwake, onUpdate, onStart;

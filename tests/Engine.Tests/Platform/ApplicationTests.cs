@@ -2,7 +2,6 @@ using System.Globalization;
 
 namespace PlayHouse.Engine.Tests.Platform;
 
-[Collection(PlatformCollection.Name)]
 public sealed class ApplicationTests : IDisposable
 {
     private readonly TempDataFolder _data = new();

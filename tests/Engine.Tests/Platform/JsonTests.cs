@@ -1,6 +1,5 @@
 namespace PlayHouse.Engine.Tests.Platform;
 
-[Collection(PlatformCollection.Name)]
 public sealed class JsonTests : IDisposable
 {
     public enum Mood { Calm, Happy }

@@ -1,6 +1,5 @@
 namespace PlayHouse.Engine.Tests.Platform;
 
-[Collection(PlatformCollection.Name)]
 public sealed class PlayerPrefsTests : IDisposable
 {
     private readonly TempDataFolder _data = new();

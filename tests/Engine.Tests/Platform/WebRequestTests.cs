@@ -5,7 +5,6 @@ using System.Text;
 
 namespace PlayHouse.Engine.Tests.Platform;
 
-[Collection(PlatformCollection.Name)]
 public sealed class WebRequestTests : IDisposable
 {
     private const int Limit = 4096;

@@ -50,7 +50,7 @@ public sealed class ServerRequestTests : IDisposable
     public void AJsonAnswerThatCannotBeTakenFailsAndIsNotCached(string path, string problem)
     {
         WebRequest.MaxResponseBytes = 1 << 20;
-        var request = new JsonRequest<ShowcaseContent>(Address(path), TestShowcase.RequestBody, "3") { Tries = 0, TimeoutSeconds = 1 };
+        var request = new JsonRequest<ShowcaseContent>(Address(path), TestShowcase.RequestBody, "3") { Tries = 0, TimeoutSeconds = 3 };
 
         m_Negotiator.Request(request);
 

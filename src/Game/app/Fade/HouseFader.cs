@@ -10,7 +10,8 @@ public class HouseFader : FaderObjectBase
 
     public GameObject? m_Object;
 
-    private static readonly List<SpriteRenderer> s_Renderers = new();
+    [ThreadStatic] private static List<SpriteRenderer>? t_Renderers;
+    private static List<SpriteRenderer> s_Renderers => t_Renderers ??= new();
 
     public override void StartOut(Transform destination)
     {

@@ -87,9 +87,13 @@ public class Dragable : Behaviour, IDragable
     public event Action? OnThisCharacterSelectRemove;
 
     // One set of query buffers for all items: only one drag step runs at a time.
-    private static readonly RaycastHit2D[] s_Hits = new RaycastHit2D[QueryCapacity];
-    private static readonly Collider2D[] s_Overlaps = new Collider2D[QueryCapacity];
-    private static readonly float[] s_OverlapZ = new float[QueryCapacity];
+    // Query scratch, one set per thread: worlds side by side run on threads of their own.
+    [ThreadStatic] private static RaycastHit2D[]? t_Hits;
+    [ThreadStatic] private static Collider2D[]? t_Overlaps;
+    [ThreadStatic] private static float[]? t_OverlapZ;
+    private static RaycastHit2D[] s_Hits => t_Hits ??= new RaycastHit2D[QueryCapacity];
+    private static Collider2D[] s_Overlaps => t_Overlaps ??= new Collider2D[QueryCapacity];
+    private static float[] s_OverlapZ => t_OverlapZ ??= new float[QueryCapacity];
 
     [SerializeField] private bool m_Active = true;
     private bool m_SetUp;

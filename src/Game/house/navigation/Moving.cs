@@ -20,9 +20,14 @@ public class Moving : Behaviour
     private const float ButtonReturnDelay = 1f;
     private const float FloorChangeDelay = 0.5f;
 
-    public static Moving? instance;
-    public static AudioSource? globalAudio;
-    private static readonly Action s_Clear = () => { instance = null; globalAudio = null; };
+    public static Moving? instance
+    {
+        get => InstanceRegistry.Current<Moving>();
+        private set => World.Current.Instances.Set(value);
+    }
+
+    /// <summary>The house's own source for short sounds.</summary>
+    public static AudioSource? globalAudio => instance?.commonAudioSource;
 
     public float step = 6.8f;
     public float toStartVertical = 0.5f;
@@ -86,10 +91,8 @@ public class Moving : Behaviour
             return;
         }
         instance = this;
-        World.Current.GetModule<InstanceReset>().Track(s_Clear);
         DontDestroyOnLoad(gameObject);
         FindCamera();
-        globalAudio = commonAudioSource;
     }
 
     protected override void OnDestroy()
@@ -145,7 +148,6 @@ public class Moving : Behaviour
 
         BindButtons();
         elevator?.chageFloor(currentFloor);
-        globalAudio = commonAudioSource;
         StopButtonReturns();
         upButton?.SetActive(id != TopFloor);
         downButton?.SetActive(id != 0);
@@ -311,8 +313,9 @@ public class Moving : Behaviour
     {
         if (!globalAudio.IsAlive() || clip == null)
             return;
-        globalAudio!.volume = volume;
-        globalAudio.PlayOneShot(clip);
+        var audio = globalAudio!;
+        audio.volume = volume;
+        audio.PlayOneShot(clip);
     }
 
     /// <summary>Leaving the house: forget the fingers and drop every carried item where it is.</summary>
