@@ -59,7 +59,7 @@ internal static class MemberAccess
         var obj = Expression.Parameter(typeof(object));
         var value = Expression.Parameter(typeof(T));
         var self = Expression.Convert(obj, type);
-        var dot = path.IndexOf('.');
+        var dot = path.IndexOf('.', StringComparison.Ordinal);
         if (dot < 0)
         {
             var m = FindMember(type, path, out var memberType);

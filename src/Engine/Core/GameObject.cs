@@ -193,10 +193,10 @@ public sealed class GameObject : EngineObject
     {
         if (string.IsNullOrEmpty(nameOrPath)) return null;
         var scenes = World.Current.Scenes.loadedScenes;
-        if (nameOrPath.Contains('/'))
+        if (nameOrPath.Contains('/', StringComparison.Ordinal))
         {
             var path = nameOrPath.TrimStart('/');
-            var slash = path.IndexOf('/');
+            var slash = path.IndexOf('/', StringComparison.Ordinal);
             var rootName = slash < 0 ? path : path[..slash];
             var rest = slash < 0 ? null : path[(slash + 1)..];
             foreach (var scene in scenes)

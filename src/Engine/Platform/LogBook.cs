@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace PlayHouse.Engine;
@@ -76,7 +77,7 @@ internal sealed class LogBook
             {
                 try
                 {
-                    _file.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff ") + line);
+                    _file.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff ", CultureInfo.InvariantCulture) + line);
                     if (detail != null)
                         _file.WriteLine(detail);
                 }

@@ -53,12 +53,13 @@ public class Holder : Behaviour
     [SerializeField] int configured;
     int runtimeState;
     public Action? callback;
+    [NonSerialized] public int scratch;
 
     public int Configured { get => configured; set => configured = value; }
     public int RuntimeState { get => runtimeState; set => runtimeState = value; }
 
     [Serializable]
-    public class Settings { public float speed; public GameObject? target; }
+    public class Settings { public float speed; public GameObject? target; [NonSerialized] public int visits; }
 }
 
 public class Routines : Behaviour

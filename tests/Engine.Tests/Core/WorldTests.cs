@@ -29,21 +29,21 @@ public class WorldTests
     }
 
     [Fact]
-    public void WorldsSideBySideSeeOnlyTheirOwnState()
+    public async Task WorldsSideBySideSeeOnlyTheirOwnState()
     {
         using var bothWrote = new Barrier(2);
         var a = Task.Run(() => RunWorld("a", 1, SystemLanguage.German, bothWrote));
         var b = Task.Run(() => RunWorld("b", 1, SystemLanguage.French, bothWrote));
-        Assert.True(Task.WaitAll(new Task[] { a, b }, TimeSpan.FromSeconds(30)));
+        var both = await Task.WhenAll(a, b).WaitAsync(TimeSpan.FromSeconds(30));
 
-        foreach (var (seen, name, language) in new[] { (a.Result, "a", SystemLanguage.German), (b.Result, "b", SystemLanguage.French) })
+        foreach (var (seen, name, language) in new[] { (both[0], "a", SystemLanguage.German), (both[1], "b", SystemLanguage.French) })
         {
             Assert.Equal((name, name, language), (seen.Manager, seen.Setting, seen.Language));
             Assert.Equal(new[] { "[info] " + name }, seen.Log);
             Assert.Null(seen.Resource);
         }
         // The same seed gives the same first draw in each world: neither drew from the other's sequence.
-        Assert.Equal(a.Result.Random, b.Result.Random);
+        Assert.Equal(both[0].Random, both[1].Random);
     }
 
     [Fact]
@@ -63,13 +63,13 @@ public class WorldTests
     }
 
     [Fact]
-    public void NoManagerIsFoundWhereNoWorldRuns()
+    public async Task NoManagerIsFoundWhereNoWorldRuns()
     {
-        var found = Task.Run(() =>
+        var found = await Task.Run(() =>
         {
             using (var host = new HeadlessHost()) host.World.Instances.Set(new Manager("gone"));
             return InstanceRegistry.Current<Manager>();
         });
-        Assert.Null(found.Result);
+        Assert.Null(found);
     }
 }

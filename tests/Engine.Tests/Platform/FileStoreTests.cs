@@ -34,7 +34,7 @@ public sealed class FileStoreTests : IDisposable
     {
         var safe = FileStore.SafeFileName(new string('a', 300) + ".png");
         Assert.Equal(FileStore.MaxNameLength, safe.Length);
-        Assert.EndsWith("a.png", safe);
+        Assert.EndsWith("a.png", safe, StringComparison.Ordinal);
 
         // A cut never splits a character made of two UTF-16 units.
         var emoji = FileStore.SafeFileName("a" + string.Concat(Enumerable.Repeat("😀", 80)));
@@ -65,7 +65,7 @@ public sealed class FileStoreTests : IDisposable
     public void NamesThatLeaveNothingGiveNull(string? name)
     {
         Assert.Null(FileStore.CombineInside(_data.Path, name));
-        Assert.Contains(Log.Lines, l => l.StartsWith("[warn]"));
+        Assert.Contains(Log.Lines, l => l.StartsWith("[warn]", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public class CharacterTableTests
         var names = new List<string>();
         foreach (Transform child in Paper.transform)
             if (child.GetComponent<Character>() != null)
-                names.Add(child.name.Replace("Character ", ""));
+                names.Add(child.name.Replace("Character ", "", StringComparison.Ordinal));
         names.Sort(StringComparer.Ordinal);
         return string.Join(",", names);
     }

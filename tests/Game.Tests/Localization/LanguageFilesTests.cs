@@ -68,6 +68,6 @@ public class LanguageFilesTests : IDisposable
         _host.LoadFirstScene(GameEntry.FirstScene);
         _host.Step();
         Assert.NotNull(LanguageManager.Instance);
-        Assert.DoesNotContain(_host.LogLines, l => l.Contains("Language load file format problem"));
+        Assert.DoesNotContain(_host.LogLines, l => l.Contains("Language load file format problem", StringComparison.Ordinal));
     }
 }

@@ -34,7 +34,7 @@ public sealed class ServerRequestTests : IDisposable
         public override void CompletionFailed(ServerRequest request) => Failed.Add(request);
     }
 
-    private string Address(string path) => path.StartsWith("http") ? path : m_Peer.At(path);
+    private string Address(string path) => path.StartsWith("http", StringComparison.Ordinal) ? path : m_Peer.At(path);
 
     private bool StepUntil(Func<bool> done) => ShowcasePeer.StepUntil(m_Host, done);
 
@@ -58,7 +58,7 @@ public sealed class ServerRequestTests : IDisposable
         Assert.Equal(ServerRequestState.Error, request.State);
         Assert.Null(request.GetObject());
         Assert.False(PlayerPrefs.HasKey(request.CacheKey));
-        Assert.Contains(Log.Lines, l => l.StartsWith("[warn] ") && l.Contains(problem));
+        Assert.Contains(Log.Lines, l => l.StartsWith("[warn] ", StringComparison.Ordinal) && l.Contains(problem, StringComparison.Ordinal));
         Assert.Empty(m_Negotiator.Succeeded);
     }
 
@@ -74,7 +74,7 @@ public sealed class ServerRequestTests : IDisposable
 
         Assert.True(StepUntil(() => m_Negotiator.Failed.Contains(request)));
         Assert.Null(request.GetTexture());
-        Assert.Contains(Log.Lines, l => l.StartsWith("[warn] Png file " + m_Peer.At(path) + " Main failed") && l.Contains(problem));
+        Assert.Contains(Log.Lines, l => l.StartsWith("[warn] Png file " + m_Peer.At(path) + " Main failed", StringComparison.Ordinal) && l.Contains(problem, StringComparison.Ordinal));
     }
 
     [Fact]
