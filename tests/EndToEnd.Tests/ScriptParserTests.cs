@@ -1,4 +1,4 @@
-using PlayHouse.App.Automation;
+using PlayHouse.Launcher.Automation;
 using PlayHouse.Engine;
 
 namespace PlayHouse.EndToEnd.Tests;

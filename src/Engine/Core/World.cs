@@ -77,8 +77,8 @@ public sealed class World : IDisposable
     internal void Destroy(EngineObject? obj, float delay)
     {
         if (!obj.IsAlive()) return;
-        if (delay > 0f) { _timedDestroys.Add((obj!, time.time + delay)); return; }
-        if (obj!.destroyPending) return;
+        if (delay > 0f) { _timedDestroys.Add((obj, time.time + delay)); return; }
+        if (obj.destroyPending) return;
         obj.destroyPending = true;
         _destroyQueue.Add(obj);
     }
@@ -90,7 +90,7 @@ public sealed class World : IDisposable
         {
             case GameObject go: Lifecycle.DestroyGameObject(go); break;
             case Component c: Lifecycle.DestroyComponent(c); break;
-            default: obj!.destroyed = true; break;
+            default: obj.destroyed = true; break;
         }
     }
 

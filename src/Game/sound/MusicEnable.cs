@@ -42,7 +42,7 @@ public class MusicEnable : Behaviour
         PlayerPrefs.SetInt(SettingKey, value ? 1 : 0);
         PlayerPrefs.Save();
         if (m_MusicIntro.IsAlive())
-            m_MusicIntro!.enabled = value;
+            m_MusicIntro.enabled = value;
     }
 
     /// <summary>What the music switch does: on becomes off and off becomes on.</summary>
@@ -64,7 +64,7 @@ public class MusicEnable : Behaviour
             return;
         }
         m_Track = soundName;
-        var source = m_MusicIntro!;
+        var source = m_MusicIntro;
         source.loop = true;
         source.clip = clip;
         if (source.isActiveAndEnabled)

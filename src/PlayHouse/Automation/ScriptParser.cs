@@ -1,7 +1,7 @@
 using System.Globalization;
 using PlayHouse.Engine;
 
-namespace PlayHouse.App.Automation;
+namespace PlayHouse.Launcher.Automation;
 
 /// <summary>
 /// Reads the automation script language: one command per line, "#" starts a comment.

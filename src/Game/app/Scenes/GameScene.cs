@@ -10,6 +10,6 @@ public class GameScene : InstanceComponent<GameScene>
     public void SetOn(bool on)
     {
         if (m_Root.IsAlive())
-            m_Root!.gameObject.SetActive(on);
+            m_Root.gameObject.SetActive(on);
     }
 }

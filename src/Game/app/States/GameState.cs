@@ -59,7 +59,7 @@ public class GameState : GameStateBase
         var house = Moving.instance;
         if (house.IsAlive())
         {
-            house!.Starting(m_Id, m_X);
+            house.Starting(m_Id, m_X);
             house.moving = false;
             house.dragCount = 0;
             house.CharsTable?.SendMessage("Restar");

@@ -1,6 +1,6 @@
 using PlayHouse.Engine;
 
-namespace PlayHouse.Kit.Geometry;
+namespace PlayHouse.Kit;
 
 /// <summary>The maker's toolkit of small helpers; random draws go through the engine's generator.</summary>
 public static partial class Misc

@@ -1,6 +1,7 @@
 using PlayHouse.Engine;
+using PlayHouse.Kit.Geometry;
 
-namespace PlayHouse.Kit.Geometry;
+namespace PlayHouse.Kit;
 
 public static partial class Misc
 {

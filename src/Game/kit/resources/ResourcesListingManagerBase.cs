@@ -1,7 +1,7 @@
 using PlayHouse.App;
 using PlayHouse.Engine;
 
-namespace PlayHouse.Kit.Geometry;
+namespace PlayHouse.Kit;
 
 [Serializable]
 public class ResourcesListingManagerSaveEntity
