@@ -197,7 +197,7 @@ public class Character : Behaviour, IHolder, IMoveable
         return true;
     }
 
-    /// <summary>Steps 3 to 7 of taking an item: place it at the grip, under the character, in the hand.</summary>
+    /// <summary>Takes the item into the hand: at the grip, a child of the character, turned, and the holding hand shown.</summary>
     private void Attach(Dragable drg, bool left)
     {
         var grip = left ? left_arm : right_arm;
