@@ -14,6 +14,7 @@ public sealed class GameObject : EngineObject
     {
         this.name = name;
         var world = World.Current;
+        this.world = world;
         transform = new Transform();
         transform.AttachTo(this);
         components.Add(transform);
@@ -28,6 +29,9 @@ public sealed class GameObject : EngineObject
     }
 
     public Transform transform { get; }
+
+    /// <summary>The world the object was made in.</summary>
+    internal readonly World world;
     public GameObject gameObject => this;
     public string tag { get; set; } = "Untagged";
     public int layer

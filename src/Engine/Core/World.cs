@@ -9,11 +9,13 @@ namespace PlayHouse.Engine;
 public sealed class World : IDisposable
 {
     static readonly AsyncLocal<World?> _current = new();
+    // The world whose frame this thread is stepping: the frame's many lookups skip the async-local one.
+    [ThreadStatic] static World? _stepping;
 
-    public static World Current => _current.Value ?? new World();
-    public static bool HasCurrent => _current.Value != null;
+    public static World Current => _stepping ?? _current.Value ?? new World();
+    public static bool HasCurrent => Existing != null;
     /// <summary>The current world without making one.</summary>
-    internal static World? Existing => _current.Value;
+    internal static World? Existing => _stepping ?? _current.Value;
 
     internal readonly TimeState time = new();
     internal readonly Lifecycle Lifecycle = new();
@@ -23,6 +25,11 @@ public sealed class World : IDisposable
     internal readonly InputState input = new();
     internal readonly ScreenState screen = new();
     internal readonly PlatformState platform = new();
+    /// <summary>
+    /// Counts transform changes in this world. Caches of world-space data (the collider registry)
+    /// compare it with the value they last saw, so a query in a frame where nothing moved checks nothing.
+    /// </summary>
+    internal long transformChanges;
     readonly List<(EngineObject obj, double at)> _timedDestroys = new();
     readonly List<EngineObject> _destroyQueue = new(32);
     WorldModule?[] _moduleSlots = new WorldModule?[16];
@@ -116,6 +123,14 @@ public sealed class World : IDisposable
 
     /// <summary>Runs one frame with a frame time of <paramref name="dt"/> seconds.</summary>
     public void Step(float dt)
+    {
+        var outer = _stepping;
+        _stepping = this;
+        try { RunFrame(dt); }
+        finally { _stepping = outer; }
+    }
+
+    void RunFrame(float dt)
     {
         var t = time;
         t.realtimeSinceStartup = _clock.Now;
