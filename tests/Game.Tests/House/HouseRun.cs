@@ -21,6 +21,9 @@ internal sealed class HouseRun : IDisposable
 
     public void Dispose() => Shell.Dispose();
 
+    /// <summary>Where along a floor button to tap for the view to open over <paramref name="cameraX"/>.</summary>
+    public static float ButtonX(float cameraX) => Math.Clamp(cameraX / 17f * 4.8f - 2.4f, -2.4f, 2.4f);
+
     public HeadlessHost Host => Shell.Host;
     public Moving Moving => Moving.instance!;
     public Camera Camera => Moving.cameraInstance!;
@@ -33,7 +36,7 @@ internal sealed class HouseRun : IDisposable
     /// <summary>Steps until the camera has settled on a floor and the floor change is over.</summary>
     public void Settle(float seconds = 4f)
     {
-        Host.StepUntil(() => Moving.ChangingFloor == 0 && Moving.enableMovement && Vector2.Distance(CameraPosition, Target) < 0.005f, seconds);
+        Host.StepUntil(() => Moving.ChangingFloor == FloorChange.Idle && Moving.enableMovement && Vector2.Distance(CameraPosition, Target) < 0.005f, seconds);
     }
 
     /// <summary>Where the camera is heading.</summary>

@@ -5,7 +5,7 @@ namespace PlayHouse.Content.House;
 
 /// <summary>
 /// Builders for the furniture and the things of the rooms. Every position is given as the world x
-/// and the height above the floor's base line (as in the art manifest's layout); the pieces go under
+/// and the height above the floor's base line (the art tools' mock-up reads them back from the game); the pieces go under
 /// the room's "Furniture" object. Depth: wall shelves far back, standing furniture in front of them,
 /// cupboard doors in front of what is inside; the things themselves get their depth from their
 /// holder or from the house's depth rows.
@@ -92,13 +92,14 @@ public static class FurnitureKit
     }
 
     /// <summary>A template of a loose thing, for dispensers: measured where it is built, at the origin.</summary>
-    public static Template Loose(string art, ItemTag[] tags, string id = "", string? dropSound = null)
+    public static Template Loose(string art, ItemTag[] tags, string id = "", string? dropSound = null, Action<Dragable>? setup = null)
     {
         return new Template(art, () =>
         {
             var go = new GameObject(art);
             var item = MakeItem(go, art, tags, id, dropSound);
             DragableSetup.Measure(item);
+            setup?.Invoke(item);
             return go;
         });
     }
@@ -281,6 +282,8 @@ public static class FurnitureKit
         var p = area.transform.position;
         var item = Item(parent, art, p.x, p.y - parent.transform.position.y, tags, id, dropSound);
         area.dragItem = item;
+        // In front of its place, as a thing put there later is, so a press finds the thing first.
+        area.zOffset = -0.000001f;
         return item;
     }
 

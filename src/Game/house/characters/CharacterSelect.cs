@@ -1,3 +1,4 @@
+using PlayHouse.App;
 using PlayHouse.Engine;
 using PlayHouse.House.Interaction;
 using PlayHouse.House.Navigation;
@@ -8,22 +9,19 @@ namespace PlayHouse.House.Characters;
 /// The character table: a paper that slides up from the bottom with every character that is not
 /// on the floor being looked at, shrunk, ready to be dragged into the room. A character dropped
 /// onto the paper leaves the house with it; the others go back to their places when it slides
-/// down. It closes by itself after <see cref="timerTime"/> seconds without use.
+/// down. It closes by itself after <see cref="timerTime"/> seconds without use. While it is up it
+/// holds the back key, so back puts the paper away before it can leave the house.
 /// </summary>
 public class CharacterSelect : Behaviour, IHolder
 {
-    public const int Count = 10;
-    public static readonly string[] CharacterNames =
-    {
-        "Character mum", "Character dad", "Character boy", "Character sister", "Character grandma",
-        "Character grandpa", "Character baby", "Character cat", "Character dog", "Character parrot",
-    };
+    /// <summary>The characters' object names by their fixed index; the house content gives them.</summary>
+    public string[] characterNames = Array.Empty<string>();
 
     [NonSerialized] public GameButton? charsButton;
-    [NonSerialized] public GameObject?[] characters = new GameObject?[Count];
-    [NonSerialized] public GameObject?[] charactersAddedToTable = new GameObject?[Count];
-    [NonSerialized] public GameObject?[] charactersNotInRoom = new GameObject?[Count];
-    [NonSerialized] public GameObject?[] charactersInPlace = new GameObject?[Count];
+    [NonSerialized] public GameObject?[] characters = Array.Empty<GameObject?>();
+    [NonSerialized] public GameObject?[] charactersAddedToTable = Array.Empty<GameObject?>();
+    [NonSerialized] public GameObject?[] charactersNotInRoom = Array.Empty<GameObject?>();
+    [NonSerialized] public GameObject?[] charactersInPlace = Array.Empty<GameObject?>();
     [NonSerialized] public Dragable? char1;
     public Vector3 startPoint = new(-1f, -0.5f, 0f);
     public float[] positions = { 0.8f, 1.6f, 2.3f, 2.8f, 4.0f, 4.8f, 5.6f, 6.4f, 7.2f, 8.0f };
@@ -40,21 +38,28 @@ public class CharacterSelect : Behaviour, IHolder
     [NonSerialized] public float timer;
     public float timerTime = 10f;
     [NonSerialized] public Box? elevator;
+    [NonSerialized] public BackEntity? m_Back;
 
     private Moving? m_House;
+    // Shown characters the child has lifted off the paper in this opening: put back, they are still only shown.
+    private bool[] m_TakenShown = Array.Empty<bool>();
+
+    public int Count => characterNames.Length;
 
     protected override void Awake()
     {
+        characters = new GameObject?[Count];
+        charactersAddedToTable = new GameObject?[Count];
+        charactersNotInRoom = new GameObject?[Count];
+        charactersInPlace = new GameObject?[Count];
+        m_TakenShown = new bool[Count];
         for (int i = 0; i < Count; i++)
-            characters[i] = GameObject.Find(CharacterNames[i]);
+            characters[i] = GameObject.Find(characterNames[i]);
     }
 
     protected override void Start()
     {
         Restar();
-        charactersAddedToTable = new GameObject?[Count];
-        charactersNotInRoom = new GameObject?[Count];
-        charactersInPlace = new GameObject?[Count];
         openCollider = GetComponent<Collider2D>();
         if (Paper != null)
         {
@@ -81,18 +86,19 @@ public class CharacterSelect : Behaviour, IHolder
         m_House = GameObject.Find("House")?.GetComponent<Moving>();
         for (int i = 0; i < Count; i++)
             if (!characters[i].IsAlive())
-                characters[i] = GameObject.Find(CharacterNames[i]);
+                characters[i] = GameObject.Find(characterNames[i]);
     }
 
     protected override void OnDestroy()
     {
         if (charsButton.IsAlive())
-            charsButton!.OnRelease -= CharsButton_OnRelease;
+            charsButton.OnRelease -= CharsButton_OnRelease;
+        m_Back = BackManager.Instance?.Unregister(m_Back);
     }
 
     public void CharsButton_OnRelease(TouchInfo touchInfo)
     {
-        if (m_House != null && m_House.ChangingFloor > 0)
+        if (m_House != null && m_House.ChangingFloor != FloorChange.Idle)
             return;
         if (On)
             Close();
@@ -106,7 +112,8 @@ public class CharacterSelect : Behaviour, IHolder
     {
         float w = Screen.width / CameraScale;
         startPoint.x = -w * 0.5f + 0.65f;
-        posscale = (w - 1.3f - 0.7f) / positions[Count - 1];
+        if (Count > 0)
+            posscale = (w - 1.3f - 0.7f) / positions[Count - 1];
         onPos.x = 0f;
         offPos.x = 0f;
     }
@@ -130,24 +137,22 @@ public class CharacterSelect : Behaviour, IHolder
             var go = characters[i];
             if (!go.IsAlive() || charactersAddedToTable[i] != null)
                 continue;
-            if (m_House != null && m_House.getFloorUnderPoint(go!.transform.position) == floor)
+            if (m_House != null && m_House.getFloorUnderPoint(go.transform.position) == floor)
                 continue;
-            var drg = go!.GetComponent<Dragable>();
+            var drg = go.GetComponent<Dragable>();
             var character = go.GetComponent<Character>();
             if (drg == null || character == null || character.IsInCar || IsCharacterInElevator(drg))
                 continue;
 
-            drg.defPosition = go.transform.position;
-            drg.defHolder = drg.holder;
+            drg.RememberPlace();
             character.ResetPoss();
             go.transform.localScale = new Vector3(SmallScaleLevel, SmallScaleLevel, 1f);
             character.IsActiveItems(false);
             character.animateMovement = false;
-            drg.holder?.Remove(drg);
-            drg.holder = null;
+            drg.LeaveHolder();
             go.transform.SetParent(Paper.transform, false);
             go.transform.localPosition = Slot(i, -0.4f);
-            drg.holder = this;
+            drg.AttachTo(this);
             charactersNotInRoom[i] = go;
         }
 
@@ -158,6 +163,7 @@ public class CharacterSelect : Behaviour, IHolder
         On = true;
         if (m_House != null)
             m_House.ableMoveVert = false;
+        m_Back ??= BackManager.Instance?.Register(new BackEntity(Close));
     }
 
     public void Close()
@@ -171,10 +177,13 @@ public class CharacterSelect : Behaviour, IHolder
             if (Paper != null)
                 Tween.MoveTo(Paper, transform.position + offPos, 0.4f).SetEase(Ease.InCubic).OnComplete(FinishMoving);
             Invoke(nameof(ClearPaper), 0.4f);
+            if (m_House != null)
+                m_House.ableMoveVert = true;
         }
         if (openCollider != null)
             openCollider.enabled = false;
         On = false;
+        m_Back = BackManager.Instance?.Unregister(m_Back);
     }
 
     public void FinishMoving()
@@ -191,15 +200,14 @@ public class CharacterSelect : Behaviour, IHolder
             var go = charactersNotInRoom[i];
             if (!go.IsAlive() || charactersAddedToTable[i] != null)
                 continue;
-            var drg = go!.GetComponent<Dragable>();
+            var drg = go.GetComponent<Dragable>();
             var character = go.GetComponent<Character>();
             if (drg == null)
                 continue;
             go.transform.localScale = Vector3.one;
-            go.transform.position = drg.defPosition;
-            drg.newPos = drg.defPosition;
+            drg.SetPlace(drg.defPosition);
             go.transform.SetParent(drg.defParent, true);
-            drg.holder = null;
+            drg.Detach();
             if (character != null)
             {
                 character.DisableSoundsForTime(1f);
@@ -208,15 +216,13 @@ public class CharacterSelect : Behaviour, IHolder
                 character.animateMovement = true;
                 character.Reset();
             }
-            if (drg.defHolder != null)
-            {
-                drg.defHolder.Add(drg, drg.newPos);
-                drg.holder = drg.defHolder;
-                drg.defHolder = null;
-            }
+            drg.ReturnToHomeHolder();
         }
         for (int i = 0; i < Count; i++)
+        {
             charactersNotInRoom[i] = null;
+            m_TakenShown[i] = false;
+        }
     }
 
     public bool IsCharacterInElevator(Dragable character) => elevator != null && character.holder == (IHolder)elevator;
@@ -235,13 +241,17 @@ public class CharacterSelect : Behaviour, IHolder
     {
         char1 = drg;
         timer = timerTime;
-        drg.holder = this;
+        drg.AttachTo(this);
         int i = IndexOf(drg.gameObject);
         Log.Info("ID " + i);
         if (i < 0 || Paper == null)
             return true;
+        // A shown character put back where it was taken from goes home with the others at the close.
+        bool putBack = m_TakenShown[i];
+        m_TakenShown[i] = false;
         charactersInPlace[i] = drg.gameObject;
-        charactersAddedToTable[i] = drg.gameObject;
+        if (!putBack)
+            charactersAddedToTable[i] = drg.gameObject;
         charactersNotInRoom[i] = drg.gameObject;
         drg.transform.SetParent(Paper.transform, true);
         Log.Info("ID >>" + i + " - " + drg.name);
@@ -259,7 +269,8 @@ public class CharacterSelect : Behaviour, IHolder
             character.leftHandObject?.CharacterSelectAdd();
             character.rightHandObject?.CharacterSelectAdd();
         }
-        count++;
+        if (!putBack)
+            count++;
         return true;
     }
 
@@ -284,6 +295,7 @@ public class CharacterSelect : Behaviour, IHolder
             count--;
         if (i >= 0)
         {
+            m_TakenShown[i] = charactersNotInRoom[i] != null && charactersAddedToTable[i] == null;
             charactersAddedToTable[i] = null;
             charactersNotInRoom[i] = null;
         }

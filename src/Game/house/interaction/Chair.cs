@@ -29,16 +29,16 @@ public class Chair : Behaviour, IHolder
         if (!dragableObject.IsAlive())
             return;
         Invoke(nameof(SitDown), SitTime);
-        dragableObject!.holder = this;
+        dragableObject.AttachTo(this);
         dragableObject.charakter?.Sit(true);
-        dragableObject.defParent = transform.parent;
+        dragableObject.SetHomeParent(transform.parent);
     }
 
     public void SitDown()
     {
         isEmpty = true;
         if (dragableObject.IsAlive())
-            Add(dragableObject!, transform.position);
+            Add(dragableObject, transform.position);
     }
 
     public virtual bool CompareTag(ItemTag[] tags, string id, Collider2D collider)
@@ -71,8 +71,7 @@ public class Chair : Behaviour, IHolder
         dragableObject = drg;
         isEmpty = false;
         var t = drg.transform;
-        drg.defParent = t.parent;
-        t.SetParent(transform, true);
+        drg.NestUnder(transform);
 
         var here = transform.position;
         float a;
@@ -109,8 +108,8 @@ public class Chair : Behaviour, IHolder
     {
         if (!dragableObject.IsAlive())
             return;
-        OnItemDroped?.Invoke(dragableObject!);
-        if (dragableObject!.charakter == null && parent != null)
+        OnItemDroped?.Invoke(dragableObject);
+        if (dragableObject.charakter == null && parent != null)
             parent.active = true;
     }
 

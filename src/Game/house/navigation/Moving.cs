@@ -19,6 +19,10 @@ public class Moving : Behaviour
     private const float CameraZ = -10f;
     private const float ButtonReturnDelay = 1f;
     private const float FloorChangeDelay = 0.5f;
+    /// <summary>The most a drag may pull the view past an end of the house, as a part of the window's width.</summary>
+    public const float MaxStretch = 0.2f;
+    /// <summary>How far (world units) a finger may travel on a tap-only object and still be a tap.</summary>
+    public const float TapSlop = 0.2f;
 
     public static Moving? instance
     {
@@ -28,6 +32,9 @@ public class Moving : Behaviour
 
     /// <summary>The house's own source for short sounds.</summary>
     public static AudioSource? globalAudio => instance?.commonAudioSource;
+    // Press lookups run one at a time on a world's thread; each thread (a world in the tests) has its own.
+    [ThreadStatic] private static RaycastHit2D[]? t_Pressed;
+    [ThreadStatic] private static List<SpriteRenderer>? t_Pictures;
 
     public float step = 6.8f;
     public float toStartVertical = 0.5f;
@@ -71,7 +78,7 @@ public class Moving : Behaviour
     [NonSerialized] public float addY;
     [NonSerialized] public Vector3 dp;
     [NonSerialized] public Vector3 yVelocity;
-    [NonSerialized] public int ChangingFloor;
+    [NonSerialized] public FloorChange ChangingFloor;
     [NonSerialized] public int dragCount;
     [NonSerialized] public List<IDragable> dragableMovingObjects = new();
     [NonSerialized] public Dictionary<int, Collider2D>? dragObjects;
@@ -80,6 +87,9 @@ public class Moving : Behaviour
     [NonSerialized] public Collider2D? coll;
 
     private bool m_ButtonsBound;
+    // A finger pressing a tap-only object: it becomes a background drag once it travels.
+    private int m_TapFinger = -1;
+    private Vector3 m_TapStart;
     private Coroutine? m_UpReturn;
     private Coroutine? m_DownReturn;
 
@@ -124,19 +134,22 @@ public class Moving : Behaviour
 
         dragObjects = new Dictionary<int, Collider2D>();
         clickObjects = new Dictionary<int, Collider2D>();
+        m_TapFinger = -1;
         dragMove = Vector3.zero;
         elevator = GetComponentInChildren<LiftasManager>(true);
         // A floor change or drag cut short by leaving the house must not hold the new visit.
-        ChangingFloor = 0;
+        ChangingFloor = FloorChange.Idle;
         enableMovement = true;
         movingVert = false;
         moveVerticalAdd = 0f;
+        // The character table is put away when the house is left; it cannot still hold the floors.
+        ableMoveVert = true;
 
         if (!cameraInstance.IsAlive())
             return;
         FindObjectOfType<ZoomManager>()?.ResetView();
         alignToFloor = true;
-        cameraScale = ScaleOf(cameraInstance!);
+        cameraScale = ScaleOf(cameraInstance);
         currentFloor = id;
         currentFloorY = step * (TopFloor - id);
         float cx = (x + 2.4f) / 4.8f * 17f;
@@ -144,7 +157,7 @@ public class Moving : Behaviour
         destPos.y = cameraScale * currentFloorY;
         destPos.z = -CameraZ * cameraScale;
         yVelocity = Vector3.zero;
-        cameraInstance!.transform.position = new Vector3(cx, -currentFloorY, CameraZ);
+        cameraInstance.transform.position = new Vector3(cx, -currentFloorY, CameraZ);
 
         BindButtons();
         elevator?.chageFloor(currentFloor);
@@ -191,7 +204,7 @@ public class Moving : Behaviour
     {
         if (gotToFloorId < 0 || gotToFloorId > TopFloor)
             return;
-        ChangingFloor = 1;
+        ChangingFloor = FloorChange.Waiting;
         moving = false;
         currentFloor = gotToFloorId;
         currentFloorY = step * (TopFloor - gotToFloorId);
@@ -205,7 +218,7 @@ public class Moving : Behaviour
     private IEnumerator ChangeFloorLater(int floor, float floorY)
     {
         yield return new WaitForSeconds(FloorChangeDelay);
-        ChangingFloor = 2;
+        ChangingFloor = FloorChange.Gliding;
         destPos.y = floorY * cameraScale;
         elevator?.chageFloor(floor);
         enableMovement = true;
@@ -286,17 +299,67 @@ public class Moving : Behaviour
         SyncFloor();
     }
 
-    /// <summary>The same <see cref="destPos"/>.x with the camera's x inside <see cref="minimumH"/> … <see cref="maximumH"/>.</summary>
-    private float ClampedDestX(float x) => Mathf.Clamp(x, -maximumH * cameraScale, -minimumH * cameraScale);
+    /// <summary>The same <see cref="destPos"/>.x with the camera's x inside <see cref="ViewRange"/>.</summary>
+    private float ClampedDestX(float x)
+    {
+        var (min, max) = ViewRange();
+        return Mathf.Clamp(x, -max * cameraScale, -min * cameraScale);
+    }
+
+    /// <summary>
+    /// How far the camera's x may go on the floor being looked at: <see cref="minimumH"/> …
+    /// <see cref="maximumH"/>, widened where the view would not reach an end of the floor's
+    /// rectangle (the garden runs further than the house; a narrow window sees less of the walls).
+    /// </summary>
+    public (float min, float max) ViewRange()
+    {
+        float min = minimumH, max = maximumH;
+        if (!cameraInstance.IsAlive() || !FloorRect(-currentFloorY, out var floor))
+            return (min, max);
+        float half = cameraInstance.orthographicSize * cameraInstance.aspect;
+        return (Mathf.Min(min, floor.xMin + half), Mathf.Max(max, floor.xMax - half));
+    }
+
+    /// <summary>The floor rectangle whose height holds <paramref name="y"/>.</summary>
+    private bool FloorRect(float y, out Rect floor)
+    {
+        for (int i = 0; i < floorDimensions.Length; i++)
+        {
+            floor = floorDimensions[i];
+            if (floor.width > 0f && y >= floor.yMin && y < floor.yMax)
+                return true;
+        }
+        floor = default;
+        return false;
+    }
+
+    /// <summary>
+    /// A drag's house offset past an end of <see cref="ViewRange"/> held back like a rubber band: it
+    /// gives at most a fifth of the window however far the finger goes, and springs back at the release.
+    /// </summary>
+    private float RubberBand(float x)
+    {
+        var (min, max) = ViewRange();
+        float low = -max * cameraScale, high = -min * cameraScale;
+        float band = cameraInstance!.pixelWidth * MaxStretch;
+        if (x > high)
+            return high + Stretch(x - high, band);
+        if (x < low)
+            return low - Stretch(low - x, band);
+        return x;
+    }
+
+    // Follows the finger at half speed at first, then ever slower towards the band's length.
+    private static float Stretch(float over, float band) => band * (1f - 1f / (over * 0.5f / band + 1f));
 
     public void GoToFloorTween(int gotToFloorId)
     {
         if (gotToFloorId < 0 || gotToFloorId > TopFloor || !cameraInstance.IsAlive())
             return;
-        ChangingFloor = 1;
+        ChangingFloor = FloorChange.Waiting;
         currentFloor = gotToFloorId;
         currentFloorY = step * (TopFloor - gotToFloorId);
-        Tween.MoveTo(cameraInstance!.gameObject, new Vector3(-destPos.x / cameraScale, -destPos.y / cameraScale, CameraZ), 1f);
+        Tween.MoveTo(cameraInstance.gameObject, new Vector3(-destPos.x / cameraScale, -destPos.y / cameraScale, CameraZ), 1f);
     }
 
     /// <summary>The floor rectangle that holds <paramref name="pos"/>; the empty rectangle outside every floor.</summary>
@@ -313,7 +376,7 @@ public class Moving : Behaviour
     {
         if (!globalAudio.IsAlive() || clip == null)
             return;
-        var audio = globalAudio!;
+        var audio = globalAudio;
         audio.volume = volume;
         audio.PlayOneShot(clip);
     }
@@ -347,7 +410,7 @@ public class Moving : Behaviour
             yield break;
         var p = gmo.transform.position;
         ti.position2D = new Vector2(p.x, p.y);
-        coll.gameObject.SendMessage("OnTouch", ti);
+        Deliver(coll, ti);
         dragObjects ??= new Dictionary<int, Collider2D>();
         dragObjects[ti.fingerId] = coll;
     }
@@ -365,15 +428,15 @@ public class Moving : Behaviour
     {
         if (!cameraInstance.IsAlive())
             return;
-        cameraScale = ScaleOf(cameraInstance!);
-        destPos = -cameraInstance!.transform.position * cameraScale;
+        cameraScale = ScaleOf(cameraInstance);
+        destPos = -cameraInstance.transform.position * cameraScale;
     }
 
     public int getFloorUnderPoint(Vector3 pos) => Mathf.FloorToInt((pos.y + step / 2f) / step) + TopFloor;
 
     public float getFloorUnderView()
     {
-        float y = cameraInstance.IsAlive() ? cameraInstance!.transform.position.y : 0f;
+        float y = cameraInstance.IsAlive() ? cameraInstance.transform.position.y : 0f;
         int n = Mathf.FloorToInt((y + step / 2f) / step);
         currentFloorY = -step * n;
         return step * n;
@@ -385,7 +448,7 @@ public class Moving : Behaviour
     protected override void LateUpdate()
     {
         // The camera is off while the start screens show: the house then neither moves nor takes touches.
-        if (!cameraInstance.IsAlive() || !cameraInstance!.isActiveAndEnabled)
+        if (!cameraInstance.IsAlive() || !cameraInstance.isActiveAndEnabled)
             return;
         var cam = cameraInstance.transform;
         if (m_CameraEnable)
@@ -393,7 +456,7 @@ public class Moving : Behaviour
         if (CharsTable.IsAlive())
         {
             var c = cam.position;
-            CharsTable!.transform.position = m_CameraEnable ? new Vector3(c.x, c.y, c.z + 6f) : new Vector3(0f, 0f, 6f);
+            CharsTable.transform.position = m_CameraEnable ? new Vector3(c.x, c.y, c.z + 6f) : new Vector3(0f, 0f, 6f);
         }
         CollectTouches();
     }
@@ -401,8 +464,16 @@ public class Moving : Behaviour
     private void MoveCamera(Transform cam)
     {
         var position = cam.position;
-        if ((dragMove.x < 0f && position.x <= maximumH) || (dragMove.x > 0f && position.x >= minimumH))
-            destPos += dragMove * (Time.deltaTime * cameraScale);
+        if (dragMove.x != 0f)
+        {
+            // A carried item scrolls the view as far as the floor's ends and no further.
+            var (min, max) = ViewRange();
+            if ((dragMove.x < 0f && position.x <= max) || (dragMove.x > 0f && position.x >= min))
+            {
+                destPos += dragMove * (Time.deltaTime * cameraScale);
+                destPos.x = ClampedDestX(destPos.x);
+            }
+        }
 
         var target = -(destPos + addVertical) / cameraScale;
         Vector3 next;
@@ -411,8 +482,8 @@ public class Moving : Behaviour
         else
             next = Vector3.SmoothDamp(position, target, ref yVelocity, 10f * Time.deltaTime, float.PositiveInfinity, Time.deltaTime);
 
-        if (ChangingFloor == 2 && Mathf.Abs(next.y + destPos.y / cameraScale) < 0.1f)
-            ChangingFloor = 0;
+        if (ChangingFloor == FloorChange.Gliding && Mathf.Abs(next.y + destPos.y / cameraScale) < 0.1f)
+            ChangingFloor = FloorChange.Idle;
         cam.position = new Vector3(next.x, next.y, CameraZ);
     }
 
@@ -450,9 +521,9 @@ public class Moving : Behaviour
 
     public void HandleTouch(TouchInfo touchInfo)
     {
-        if (!enableMovement || ChangingFloor > 0)
+        if (!enableMovement || ChangingFloor != FloorChange.Idle)
             return;
-        if (hudtouchManager.IsAlive() && hudtouchManager!.isTouching)
+        if (hudtouchManager.IsAlive() && hudtouchManager.isTouching)
             return;
         if (!cameraInstance.IsAlive() || dragObjects == null || clickObjects == null)
             return;
@@ -474,6 +545,8 @@ public class Moving : Behaviour
     private void TouchMoved(TouchInfo ti)
     {
         float s = cameraScale;
+        if (ti.fingerId == m_TapFinger && Vector3.Distance(ti.touchPosition, m_TapStart) > TapSlop * s)
+            TapBecomesDrag(ti);
         bool background = moving && startMoveFingerId == ti.fingerId;
         var tp = ti.touchPosition;
         if (!VerticalMovement)
@@ -494,8 +567,11 @@ public class Moving : Behaviour
         }
 
         if (dragObjects!.TryGetValue(ti.fingerId, out var held) && held.IsAlive())
-            held.gameObject.SendMessage("OnTouch", ti);
+            Deliver(held, ti);
     }
+
+    // The item a finger holds gets every step of that finger's touch.
+    private static void Deliver(Collider2D held, TouchInfo ti) => held.gameObject.GetComponent<IDragable>()?.OnTouch(ti);
 
     private void DragBackground(TouchInfo ti, float s)
     {
@@ -509,8 +585,9 @@ public class Moving : Behaviour
         {
             if (!ableMoveVert || Mathf.Abs(deltY) <= t)
             {
-                // Sideways only; the x is clamped at the release.
+                // Sideways only; past the ends it stretches, and springs back at the release.
                 dp.y = s * currentFloorY;
+                dp.x = RubberBand(dp.x);
                 destPos = dp;
                 return;
             }
@@ -543,19 +620,65 @@ public class Moving : Behaviour
         moveVerticalAdd = deltY < -threshold ? threshold : -threshold;
     }
 
+    /// <summary>
+    /// The collider a press at <paramref name="point"/> takes: of the movable and pressable things
+    /// there, front-most first, the first whose picture is under the finger, so a grab area that
+    /// reaches past its picture does not take a neighbour that shows there. With no picture under
+    /// the finger, the front-most of them (small things have grab areas larger than their picture);
+    /// anything else in front of them (a cover, a wall) keeps the press as before.
+    /// </summary>
+    public Collider2D? PickAt(Vector2 point)
+    {
+        var pressed = t_Pressed ??= new RaycastHit2D[32];
+        int n = Physics2D.RaycastNonAlloc(point, Vector2.zero, pressed, RayDistance, layerMask);
+        if (n == 0)
+            return null;
+        Collider2D? firstGrab = null;
+        for (int i = 0; i < n; i++)
+        {
+            var c = pressed[i].collider!;
+            var go = c.gameObject;
+            if (go.GetComponent<IDragable>() == null && go.GetComponent<IClickable>() == null)
+                break;
+            if (PictureUnder(go, point))
+                return c;
+            firstGrab ??= c;
+        }
+        return firstGrab ?? pressed[0].collider;
+    }
+
+    private static bool PictureUnder(GameObject go, Vector2 point)
+    {
+        var pictures = t_Pictures ??= new List<SpriteRenderer>();
+        go.GetComponentsInChildren(false, pictures);
+        var p = new Vector3(point.x, point.y, 0f);
+        foreach (var picture in pictures)
+        {
+            if (!picture.enabled || picture.sprite == null)
+                continue;
+            var b = picture.bounds;
+            p.z = b.center.z;
+            if (b.Contains(p))
+                return true;
+        }
+        return false;
+    }
+
     private void TouchBegan(TouchInfo ti)
     {
-        var hit = Physics2D.Raycast(new Vector2(ti.position.x, ti.position.y), Vector2.zero, RayDistance, layerMask);
-        coll = hit.collider;
+        if (ti.fingerId == m_TapFinger)
+            m_TapFinger = -1;
+        var point = new Vector2(ti.position.x, ti.position.y);
+        coll = PickAt(point);
         if (coll.IsAlive())
         {
-            var go = coll!.gameObject;
-            if (go.GetComponent<IDragable>() != null)
+            var go = coll.gameObject;
+            if (go.GetComponent<IDragable>() is { } item)
             {
                 if (dragObjects!.ContainsValue(coll))
                     return;
-                ti.position2D = hit.point;
-                go.SendMessage("OnTouch", ti);
+                ti.position2D = point;
+                item.OnTouch(ti);
                 dragObjects[ti.fingerId] = coll;
                 return;
             }
@@ -565,10 +688,25 @@ public class Moving : Behaviour
             {
                 clickable.Press(ti);
                 clickObjects[ti.fingerId] = coll;
+                if (clickable is ITapOnly)
+                {
+                    m_TapFinger = ti.fingerId;
+                    m_TapStart = ti.touchPosition;
+                }
                 return;
             }
         }
         StartBackgroundDrag(ti);
+    }
+
+    /// <summary>The finger on a tap-only object has travelled: the press ends outside and the house follows the finger from where it began.</summary>
+    private void TapBecomesDrag(TouchInfo ti)
+    {
+        m_TapFinger = -1;
+        if (clickObjects!.Remove(ti.fingerId, out var pressed))
+            Clickable(pressed)?.ReleaseOutside(ti);
+        StartBackgroundDrag(ti);
+        startPos = m_TapStart;
     }
 
     private void StartBackgroundDrag(TouchInfo ti)
@@ -590,6 +728,8 @@ public class Moving : Behaviour
     private void TouchEnded(TouchInfo ti)
     {
         float s = cameraScale;
+        if (ti.fingerId == m_TapFinger)
+            m_TapFinger = -1;
         bool background = moving && startMoveFingerId == ti.fingerId;
         if (background)
         {
@@ -598,7 +738,7 @@ public class Moving : Behaviour
         else if (dragObjects!.Remove(ti.fingerId, out var held))
         {
             if (held.IsAlive())
-                held.gameObject.SendMessage("OnTouch", ti);
+                Deliver(held, ti);
         }
 
         dragMove.x = 0f;
@@ -608,7 +748,7 @@ public class Moving : Behaviour
         {
             Clickable(pressed)?.ReleaseOutside(ti);
         }
-        else if (hit.collider!.CompareTag("Over"))
+        else if (hit.collider.CompareTag("Over"))
         {
             // Only a tap that began in the house: an overlay button's release also ends here.
             if (background && Mathf.Abs(cameraInstance!.transform.position.y + startHousePos.y) < 0.3f)
@@ -626,7 +766,7 @@ public class Moving : Behaviour
     }
 
     private static IClickable? Clickable(Collider2D? collider)
-        => collider.IsAlive() ? collider!.GetComponent<IClickable>() : null;
+        => collider.IsAlive() ? collider.GetComponent<IClickable>() : null;
 
     private void EndBackgroundDrag(float s)
     {
