@@ -416,6 +416,10 @@ public class Dragable : Behaviour, IDragable
                 case ColliderType.TriggerArea:
                     go.GetComponentInParent<TrigerArea>()?.Trig(this);
                     break;
+                case ColliderType.Car:
+                    if (id == ColorSpray.SprayId && GetComponent<ColorSpray>() is { } spray && go.GetComponentInParent<Car>() is { } car)
+                        car.Spray(spray.color, Time.deltaTime);
+                    break;
                 case ColliderType.Portal:
                     if (m_FoundPortal == null && go.GetComponent<PortalManager>() != null)
                         m_FoundPortal = go;

@@ -1,0 +1,59 @@
+using System.Collections;
+using PlayHouse.Engine;
+using PlayHouse.House.Interaction;
+
+namespace PlayHouse.House.Devices;
+
+/// <summary>The lawn mower: pushed over a tuft of grass it cuts it, in a burst of clippings.</summary>
+public class Grass : Behaviour
+{
+    public const string TuftName = "grass";
+    public const float BurstRate = 100f;
+    public const float MowingRate = 15f;
+
+    public ParticleSystem? particles;
+
+    private Dragable? m_Drg;
+
+    protected override void Start()
+    {
+        m_Drg = GetComponent<Dragable>();
+        particles?.Stop();
+        if (m_Drg == null)
+            return;
+        // Clippings fly only while the mower is pushed.
+        m_Drg.OnThisPickedUp += Pushed;
+        m_Drg.OnThisDroped += LetGo;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_Drg == null)
+            return;
+        m_Drg.OnThisPickedUp -= Pushed;
+        m_Drg.OnThisDroped -= LetGo;
+    }
+
+    private void Pushed() => particles?.Play();
+
+    private void LetGo() => particles?.Stop();
+
+    public void Trig(TrigerArea trg)
+    {
+        if (trg == null || trg.gameObject.name != TuftName)
+            return;
+        trg.transform.parent?.GetComponent<GrassSpot>()?.Cut();
+        Destroy(trg.gameObject);
+        if (particles == null)
+            return;
+        particles.emission.rateOverTime = BurstRate;
+        StartCoroutine(CalmDown());
+    }
+
+    private IEnumerator CalmDown()
+    {
+        yield return new WaitForSeconds(0.5f);
+        if (particles != null)
+            particles.emission.rateOverTime = MowingRate;
+    }
+}

@@ -1,0 +1,79 @@
+using PlayHouse.Engine;
+using PlayHouse.House.Interaction;
+using PlayHouse.House.Navigation;
+
+namespace PlayHouse.House.Devices;
+
+/// <summary>The toy paratrooper: let go high enough, he opens his parachute and floats down.</summary>
+public class Soldier : Behaviour
+{
+    /// <summary>Below this height above the landing he just drops.</summary>
+    public const float ParachuteHeight = 0.2f;
+
+    public Dragable? drg;
+    public bool droping;
+    public float DropSpeed = 1f;
+    public GameObject? spr1;
+    public GameObject? spr2;
+    public AudioClip? parasiuteClip;
+
+    protected override void Start()
+    {
+        drg ??= GetComponent<Dragable>();
+        Stand();
+        if (drg == null)
+            return;
+        drg.OnThisPickedUp += PickedUp;
+        drg.OnThisDroped += Droped;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (drg == null)
+            return;
+        drg.OnThisPickedUp -= PickedUp;
+        drg.OnThisDroped -= Droped;
+    }
+
+    private void PickedUp()
+    {
+        droping = false;
+        Stand();
+    }
+
+    private void Droped()
+    {
+        // Into a box or a hand he goes the holder's way.
+        if (drg!.holder != null)
+            return;
+        if (Mathf.Abs(drg.destinationPoint.y - transform.position.y) <= ParachuteHeight)
+            return;
+        droping = true;
+        Tween.Stop(gameObject);
+        Moving.PlaySound(parasiuteClip, 1f);
+        spr1?.SetActive(false);
+        spr2?.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (!droping)
+            return;
+        var p = transform.position;
+        p.y += DropSpeed * Time.deltaTime;
+        transform.position = p;
+        drg!.Droping();
+        if (p.y < drg.destinationPoint.y)
+        {
+            droping = false;
+            Stand();
+            drg.CompleteDrop();
+        }
+    }
+
+    private void Stand()
+    {
+        spr1?.SetActive(true);
+        spr2?.SetActive(false);
+    }
+}
