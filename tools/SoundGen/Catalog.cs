@@ -109,6 +109,7 @@ public static class Catalog
         Shot("sounds/garage/CarStart", "engine starting after the key turns", Level.Effect, DeviceSounds.CarStart),
         Loop("sounds/garage/CarEngine", "engine running while the key is in", Level.Ambience, 2, DeviceSounds.CarEngine),
         Shot("sounds/garage/TyreFull", "tyre pumped full", Level.Effect, DeviceSounds.TyreFull),
+        Shot("sounds/garage/GateRoll", "garage roller gate rolling up or down", Level.Effect, DeviceSounds.GateRoll),
         Shot("sounds/garden/PoolSplash", "item or character dropped into the pool", Level.Effect, DeviceSounds.PoolSplash),
         Loop("sounds/garden/Mower", "lawn mower carried (drag loop)", Level.Ambience, 2, DeviceSounds.Mower),
         Loop("sounds/toys/HeliRotor", "toy helicopter's engine while it flies", Level.Ambience, 2, DeviceSounds.HeliRotor),

@@ -61,7 +61,6 @@ public static class FurnitureFloor0
         var pool = DeepBox(f, "Pool", 19.2f, 0.45f, 3f, 0.9f, 0.5f, 0.1f, K.Basket, 2.1f, 6);
         In(pool, "rubber_duck", 19.8f, K.Toy, "duck");
         Piece(f, "hose_reel", 15.6f, 0.4f, 3f);
-        Piece(f, "lawn_mower", 22.5f, 0.4f, 2.5f);
 
         Item(f, "beach_ball", 20.9f, 0.75f, K.BigToy, "ball", Falling);
         Item(f, "football", 17.9f, 0.55f, K.Toy, "ball", Falling);
@@ -75,5 +74,6 @@ public static class FurnitureFloor0
         Item(f, "dog_bowl", 24.5f, 0.4f, K.Dish, "dogbowl");
         Item(f, "kite", 24.1f, 0.75f, K.Toy, "kite", Soft);
         Item(f, "raincoat", 15.1f, 0.5f, K.Clothes, "clothes", Soft);
+        Devices.GardenDevices.Build(room);
     }
 }
