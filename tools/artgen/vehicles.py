@@ -39,6 +39,8 @@ def shell():
     s.raw('<g clip-path="url(#%s)"><path d="%s" fill="%s" transform="translate(-8 -8)"/></g>' % (cid, BODY, PAINT))
     s.raw('<path d="%s %s" fill="none" stroke="%s" stroke-width="%s" stroke-linejoin="round"/>' % (BODY, holes, darken(PAINT, 0.4), n(3 / K)))
     s.line('M 262 80 L 330 84 M 12 84 L 70 80', darken(PAINT, 0.3), 2)
+    # The sills and floor pan between the wheels, so a seated grown-up's legs stay inside.
+    s.shape(R(104, 104, 128, 36, 10), PAINT, line=darken(PAINT, 0.4))
     for cx in (75, 260):
         s.flat(C(cx, 120, 40), '#3E302B')
     save(scaled(s))

@@ -15,7 +15,7 @@ namespace PlayHouse.Content.Devices;
 /// </summary>
 public static class GarageDevices
 {
-    public const float CarX = -2.3f;
+    public const float CarX = -1.9f;
     public const float GateX = -3.6f;
     public const string DriveClip = "drive";
     public const string ShakeClip = "shake";
@@ -33,15 +33,17 @@ public static class GarageDevices
 
     private static float V(float py) => (160f - py) * CarScale;
 
+    private static readonly ItemTag[] WheelTags = { ItemTag.medium };
+
     public static readonly Color CarRed = new(0.91f, 0.35f, 0.35f, 1f);
 
     /// <summary>The paint cans: their colours, where they stand.</summary>
     private static readonly (string name, Color colour, float x, float h)[] Paints =
     {
-        ("red", new Color(0.91f, 0.35f, 0.35f, 1f), 0.3f, 0.5f),
-        ("green", new Color(0.55f, 0.82f, 0.38f, 1f), 0.8f, 0.4f),
-        ("yellow", new Color(1f, 0.79f, 0.3f, 1f), 1.5f, 0.55f),
-        ("violet", new Color(0.77f, 0.55f, 0.88f, 1f), 2.1f, 0.45f),
+        ("red", new Color(0.91f, 0.35f, 0.35f, 1f), 0.9f, 0.5f),
+        ("green", new Color(0.55f, 0.82f, 0.38f, 1f), 1.4f, 0.4f),
+        ("yellow", new Color(1f, 0.79f, 0.3f, 1f), 1.95f, 0.55f),
+        ("violet", new Color(0.77f, 0.55f, 0.88f, 1f), 2.45f, 0.45f),
     };
 
     public static void Build(GameObject room)
@@ -57,8 +59,8 @@ public static class GarageDevices
         HangKey(hook, key);
 
         for (int i = 0; i < 2; i++)
-            MakeTire(Item(f, "tyre", 5.6f + 0.85f * i, 0.9f - 0.2f * i, K.BigToy, "tyre", "sounds/items/Falling"));
-        Pump(f, 6.9f, 0.8f);
+            MakeTire(Item(f, "tyre", 5.75f + 0.75f * i, 0.9f - 0.2f * i, K.BigToy, "tyre", "sounds/items/Falling"));
+        Pump(f, 5.1f, 0.8f);
 
         var bench = room.GetComponentsInChildren<Box>(true).FirstOrDefault(b => b.name == "Workbench");
         if (bench != null)
@@ -118,8 +120,8 @@ public static class GarageDevices
         hit.Add<BoxCollider2D>(c => { c.size = new Vector2(4.3f, 1.5f); c.offset = new Vector2(0f, 0.95f); });
         hit.Add<ObjectType>(o => o.type = ColliderType.Car);
 
-        var passenger = CarSeat(body, "PassengerSeat", U(154f), V(100f));
-        var driver = CarSeat(body, "DriverSeat", U(222f), V(100f));
+        var passenger = CarSeat(body, "PassengerSeat", U(154f), V(134f));
+        var driver = CarSeat(body, "DriverSeat", U(212f), V(134f));
         var rearDoor = SideDoor(body, "RearDoor", "car_door_rear", U(181f), paint, passenger);
         var frontDoor = SideDoor(body, "FrontDoor", "car_door_front", U(256f), paint, driver);
 
@@ -138,7 +140,7 @@ public static class GarageDevices
         var bootSpace = Make.Object("BootSpace", body).At(U(37f), V(100f), ShellZ - 0.03f);
         var boot = Lid(body, "Boot", "car_boot", U(70f), V(72f), -38f, paint, bootSpace, null);
 
-        var keyPlace = Ignition(body, U(244f), V(54f));
+        var keyPlace = Ignition(body, U(250f), V(58f));
         var exhaust = Exhaust(body, U(2f), V(108f));
 
         var wheels = new Box[2];
@@ -220,7 +222,7 @@ public static class GarageDevices
         paint.Add(opened.GetComponent<SpriteRenderer>()!);
         var size = closedArt != null ? (Vector2)closedArt.bounds.size : new Vector2(0.9f, 0.57f);
         var closedCollider = go.Add<BoxCollider2D>(c => { c.size = size; c.offset = new Vector2(-size.x / 2f, size.y / 2f); });
-        var openCollider = go.Add<BoxCollider2D>(c => { c.size = new Vector2(0.45f, size.y + 0.1f); c.offset = new Vector2(-0.22f, size.y / 2f); });
+        var openCollider = go.Add<BoxCollider2D>(c => { c.size = new Vector2(0.45f, size.y + 0.1f); c.offset = new Vector2(-0.22f, size.y / 2f + 0.1f); });
         var clip = new AnimationClip { name = name, legacy = true };
         clip.SetCurve("Closed", typeof(Transform), "localScale.x", AnimationCurve.EaseInOut(0f, 1f, 0.3f, 0f));
         clip.SetCurve("Opened", typeof(Transform), "localScale.x", AnimationCurve.EaseInOut(0f, 0f, 0.3f, 1f));
@@ -330,7 +332,8 @@ public static class GarageDevices
         go.Add<ObjectType>(o => o.type = ColliderType.Holder);
         return go.Add<Box>(b =>
         {
-            b.acceptTags = K.BigToy;
+            // Big things only: a tyre, or whatever a child thinks will do as a wheel.
+            b.acceptTags = WheelTags;
             b.maxItems = 1;
             b.fixedPosition = true;
             b.changeParent = true;

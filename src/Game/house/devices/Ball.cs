@@ -29,7 +29,7 @@ public class Ball : Behaviour
         if (drg!.holder != null)
             return;
         Log.Info("drop on ground ");
-        Tween.Stop(gameObject);
+        OwnFall.Stop(drg);
         var to = drg.destinationPoint;
         var p = transform.position;
         // The usual landing (sound, the holder's message) comes when the bouncing ends.

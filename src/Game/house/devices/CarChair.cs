@@ -26,8 +26,18 @@ public class CarChair : Behaviour
             return;
         character.isTakingItems = false;
         character.IsInCar = true;
+        // Seated in the car, the legs are under the dashboard, out of sight; standing up shows them again.
+        HideLeg(character.leftLegSul);
+        HideLeg(character.rightLegSul);
         if (beep != null)
             Moving.PlaySound(beep, 1f);
+    }
+
+    private static void HideLeg(Transform? leg)
+    {
+        var picture = leg != null ? leg.GetComponentInChildren<SpriteRenderer>(true) : null;
+        if (picture != null)
+            picture.enabled = false;
     }
 
     private void Left(Dragable drg)

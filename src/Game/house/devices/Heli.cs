@@ -52,7 +52,7 @@ public class Heli : Behaviour
             return;
         }
         droping = true;
-        Tween.Stop(gameObject);
+        OwnFall.Stop(drg);
     }
 
     protected override void Update()

@@ -49,7 +49,7 @@ public class Soldier : Behaviour
         if (Mathf.Abs(drg.destinationPoint.y - transform.position.y) <= ParachuteHeight)
             return;
         droping = true;
-        Tween.Stop(gameObject);
+        OwnFall.Stop(drg);
         Moving.PlaySound(parasiuteClip, 1f);
         spr1?.SetActive(false);
         spr2?.SetActive(true);
