@@ -16,7 +16,7 @@ public static class LivingRoomDevices
     public const float FireX = -1.2f;
     public const float AquariumX = -3.2f;
     public const float StartFire = 0.6f;
-    public const float MaxFire = 1.6f;
+    public const float MaxFire = 1.0f;
 
     /// <summary>The fish: picture, where it swims (height in the tank), its speed, which way it starts.</summary>
     private static readonly (string art, float y, float speed, bool forward)[] Fishes =
@@ -44,13 +44,16 @@ public static class LivingRoomDevices
         hearth.acceptId = "log";
         var go = hearth.gameObject;
         float[] xs = { -0.22f, 0.02f, 0.24f };
-        float[] sizes = { 0.45f, 0.6f, 0.42f };
+        float[] sizes = { 0.9f, 1.2f, 0.85f };
         var flames = new GameObject[xs.Length];
         for (int i = 0; i < xs.Length; i++)
         {
             flames[i] = Make.Object("Flame " + i, go).At(xs[i], -0.04f, 0.02f + 0.002f * i).Scaled(sizes[i]);
             flames[i].Sprite(Art.Svg("items/flame"), Color.white);
         }
+        // Two logs always glow in the hearth; the ones put in burn on top of them.
+        Make.Object("Embers", go).At(-0.12f, -0.02f, -0.002f).Scaled(0.8f).Sprite(Art.Svg("items/log"), new Color(0.85f, 0.6f, 0.5f, 1f));
+        Make.Object("Embers", go).At(0.14f, -0.04f, -0.003f).Scaled(0.75f).Sprite(Art.Svg("items/log"), new Color(0.8f, 0.55f, 0.45f, 1f));
         var sparks = Make.Object("Sparks", go).At(0f, 0.15f, 0.01f);
         sparks.Add<ParticleSystemRenderer>(r => r.sprite = Art.Svg("items/spark"));
         sparks.Add<ParticleSystem>(p =>
