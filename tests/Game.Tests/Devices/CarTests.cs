@@ -69,7 +69,7 @@ public class CarTests : IDisposable
     private static void PutOn(Box wheel, Dragable item)
     {
         wheel.list.Add(item.transform);
-        item.holder = wheel;
+        item.AttachTo(wheel);
     }
 
     private Dragable Tyre(bool empty)

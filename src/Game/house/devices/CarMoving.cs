@@ -121,9 +121,9 @@ public class CarMoving : Behaviour
         if (driver.right_arm != null)
         {
             var grip = driver.right_arm.position;
-            key.transform.position = new Vector3(grip.x, grip.y, grip.z - 1f);
+            key.SetPlace(new Vector3(grip.x, grip.y, grip.z - 1f));
         }
-        key.holder = driver;
+        key.AttachTo(driver);
         driver.Add(key, key.transform.position);
     }
 
