@@ -5,7 +5,7 @@ using PlayHouse.House.Interaction;
 namespace PlayHouse.House.Devices;
 
 /// <summary>The lawn mower: pushed over a tuft of grass it cuts it, in a burst of clippings.</summary>
-public class Grass : Behaviour
+public class Grass : ItemDevice
 {
     public const string TuftName = "grass";
     public const float BurstRate = 100f;
@@ -13,30 +13,16 @@ public class Grass : Behaviour
 
     public ParticleSystem? particles;
 
-    private Dragable? m_Drg;
-
     protected override void Start()
     {
-        m_Drg = GetComponent<Dragable>();
         particles?.Stop();
-        if (m_Drg == null)
-            return;
-        // Clippings fly only while the mower is pushed.
-        m_Drg.OnThisPickedUp += Pushed;
-        m_Drg.OnThisDroped += LetGo;
+        base.Start();
     }
 
-    protected override void OnDestroy()
-    {
-        if (m_Drg == null)
-            return;
-        m_Drg.OnThisPickedUp -= Pushed;
-        m_Drg.OnThisDroped -= LetGo;
-    }
+    // Clippings fly only while the mower is pushed.
+    protected override void PickedUp() => particles?.Play();
 
-    private void Pushed() => particles?.Play();
-
-    private void LetGo() => particles?.Stop();
+    protected override void Droped() => particles?.Stop();
 
     public void Trig(TrigerArea trg)
     {

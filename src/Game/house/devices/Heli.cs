@@ -4,11 +4,10 @@ using PlayHouse.House.Interaction;
 namespace PlayHouse.House.Devices;
 
 /// <summary>The toy helicopter: its rotor spins while it is carried, and let go it flies slowly down to land.</summary>
-public class Heli : Behaviour
+public class Heli : ItemDevice
 {
     public const float RotorSpeed = 1400f;
 
-    public Dragable? drg;
     public bool animate;
     public Transform? wing;
     public bool droping;
@@ -18,23 +17,11 @@ public class Heli : Behaviour
 
     protected override void Start()
     {
-        drg ??= GetComponent<Dragable>();
+        base.Start();
         white?.SetActive(false);
-        if (drg == null)
-            return;
-        drg.OnThisPickedUp += PickedUp;
-        drg.OnThisDroped += Droped;
     }
 
-    protected override void OnDestroy()
-    {
-        if (drg == null)
-            return;
-        drg.OnThisPickedUp -= PickedUp;
-        drg.OnThisDroped -= Droped;
-    }
-
-    private void PickedUp()
+    protected override void PickedUp()
     {
         animate = true;
         droping = false;
@@ -43,7 +30,7 @@ public class Heli : Behaviour
             engineAudio.Play();
     }
 
-    private void Droped()
+    protected override void Droped()
     {
         // Into a box or onto a shelf it goes the box's way; only a free drop flies down.
         if (drg!.holder != null)

@@ -5,12 +5,11 @@ using PlayHouse.House.Navigation;
 namespace PlayHouse.House.Devices;
 
 /// <summary>The toy paratrooper: let go high enough, he opens his parachute and floats down.</summary>
-public class Soldier : Behaviour
+public class Soldier : ItemDevice
 {
     /// <summary>Below this height above the landing he just drops.</summary>
     public const float ParachuteHeight = 0.2f;
 
-    public Dragable? drg;
     public bool droping;
     public float DropSpeed = 1f;
     public GameObject? spr1;
@@ -19,29 +18,17 @@ public class Soldier : Behaviour
 
     protected override void Start()
     {
-        drg ??= GetComponent<Dragable>();
+        base.Start();
         Stand();
-        if (drg == null)
-            return;
-        drg.OnThisPickedUp += PickedUp;
-        drg.OnThisDroped += Droped;
     }
 
-    protected override void OnDestroy()
-    {
-        if (drg == null)
-            return;
-        drg.OnThisPickedUp -= PickedUp;
-        drg.OnThisDroped -= Droped;
-    }
-
-    private void PickedUp()
+    protected override void PickedUp()
     {
         droping = false;
         Stand();
     }
 
-    private void Droped()
+    protected override void Droped()
     {
         // Into a box or a hand he goes the holder's way.
         if (drg!.holder != null)
