@@ -94,6 +94,9 @@ public static class LivingRoomDevices
             Log.Warning("Living room: no aquarium water to bubble in");
             return;
         }
+        // The water lies behind the things on the stand, so a finger on the food tin takes the tin.
+        var w = water.transform.position;
+        water.transform.position = new Vector3(w.x, w.y, PieceZ - 0.12f);
         var tank = Make.Object("Fishes", f);
         tank.transform.position = new Vector3(x, f.transform.position.y + h, PieceZ - 0.15f);
         for (int i = 0; i < Fishes.Length; i++)
