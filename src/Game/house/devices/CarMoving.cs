@@ -137,8 +137,15 @@ public class CarMoving : Behaviour
 
     private void SetDoorsActive(bool value)
     {
-        foreach (var d in new[] { doors1, doors2, doors3, doors4 })
-            if (d != null)
-                d.active = value;
+        SetActive(doors1, value);
+        SetActive(doors2, value);
+        SetActive(doors3, value);
+        SetActive(doors4, value);
+    }
+
+    private static void SetActive(BoxDoors? doors, bool value)
+    {
+        if (doors != null)
+            doors.active = value;
     }
 }
