@@ -11,9 +11,10 @@ import rooms
 import things
 import garden
 import extra
+import music
 import vehicles
 
-MODULES = [house, kitchen, food, rooms, things, garden, extra, vehicles]
+MODULES = [house, kitchen, food, rooms, things, garden, extra, music, vehicles]
 
 
 def main():

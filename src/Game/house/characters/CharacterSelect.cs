@@ -1,3 +1,4 @@
+using PlayHouse.App;
 using PlayHouse.Engine;
 using PlayHouse.House.Devices;
 using PlayHouse.House.Interaction;
@@ -9,7 +10,8 @@ namespace PlayHouse.House.Characters;
 /// The character table: a paper that slides up from the bottom with every character that is not
 /// on the floor being looked at, shrunk, ready to be dragged into the room. A character dropped
 /// onto the paper leaves the house with it; the others go back to their places when it slides
-/// down. It closes by itself after <see cref="timerTime"/> seconds without use.
+/// down. It closes by itself after <see cref="timerTime"/> seconds without use. While it is up it
+/// holds the back key, so back puts the paper away before it can leave the house.
 /// </summary>
 public class CharacterSelect : Behaviour, IHolder
 {
@@ -38,8 +40,11 @@ public class CharacterSelect : Behaviour, IHolder
     public float timerTime = 10f;
     [NonSerialized] public Box? elevator;
     [NonSerialized] public CarMoving? carmoving;
+    [NonSerialized] public BackEntity? m_Back;
 
     private Moving? m_House;
+    // Shown characters the child has lifted off the paper in this opening: put back, they are still only shown.
+    private bool[] m_TakenShown = Array.Empty<bool>();
 
     public int Count => characterNames.Length;
 
@@ -49,6 +54,7 @@ public class CharacterSelect : Behaviour, IHolder
         charactersAddedToTable = new GameObject?[Count];
         charactersNotInRoom = new GameObject?[Count];
         charactersInPlace = new GameObject?[Count];
+        m_TakenShown = new bool[Count];
         for (int i = 0; i < Count; i++)
             characters[i] = GameObject.Find(characterNames[i]);
     }
@@ -90,6 +96,7 @@ public class CharacterSelect : Behaviour, IHolder
     {
         if (charsButton.IsAlive())
             charsButton!.OnRelease -= CharsButton_OnRelease;
+        m_Back = BackManager.Instance?.Unregister(m_Back);
     }
 
     public void CharsButton_OnRelease(TouchInfo touchInfo)
@@ -159,6 +166,7 @@ public class CharacterSelect : Behaviour, IHolder
         On = true;
         if (m_House != null)
             m_House.ableMoveVert = false;
+        m_Back ??= BackManager.Instance?.Register(new BackEntity(Close));
     }
 
     public void Close()
@@ -172,10 +180,13 @@ public class CharacterSelect : Behaviour, IHolder
             if (Paper != null)
                 Tween.MoveTo(Paper, transform.position + offPos, 0.4f).SetEase(Ease.InCubic).OnComplete(FinishMoving);
             Invoke(nameof(ClearPaper), 0.4f);
+            if (m_House != null)
+                m_House.ableMoveVert = true;
         }
         if (openCollider != null)
             openCollider.enabled = false;
         On = false;
+        m_Back = BackManager.Instance?.Unregister(m_Back);
     }
 
     public void FinishMoving()
@@ -211,7 +222,10 @@ public class CharacterSelect : Behaviour, IHolder
             drg.ReturnToHomeHolder();
         }
         for (int i = 0; i < Count; i++)
+        {
             charactersNotInRoom[i] = null;
+            m_TakenShown[i] = false;
+        }
     }
 
     /// <summary>Whoever sits in the car while it is out stays with it.</summary>
@@ -238,8 +252,12 @@ public class CharacterSelect : Behaviour, IHolder
         Log.Info("ID " + i);
         if (i < 0 || Paper == null)
             return true;
+        // A shown character put back where it was taken from goes home with the others at the close.
+        bool putBack = m_TakenShown[i];
+        m_TakenShown[i] = false;
         charactersInPlace[i] = drg.gameObject;
-        charactersAddedToTable[i] = drg.gameObject;
+        if (!putBack)
+            charactersAddedToTable[i] = drg.gameObject;
         charactersNotInRoom[i] = drg.gameObject;
         drg.transform.SetParent(Paper.transform, true);
         Log.Info("ID >>" + i + " - " + drg.name);
@@ -257,7 +275,8 @@ public class CharacterSelect : Behaviour, IHolder
             character.leftHandObject?.CharacterSelectAdd();
             character.rightHandObject?.CharacterSelectAdd();
         }
-        count++;
+        if (!putBack)
+            count++;
         return true;
     }
 
@@ -282,6 +301,7 @@ public class CharacterSelect : Behaviour, IHolder
             count--;
         if (i >= 0)
         {
+            m_TakenShown[i] = charactersNotInRoom[i] != null && charactersAddedToTable[i] == null;
             charactersAddedToTable[i] = null;
             charactersNotInRoom[i] = null;
         }
