@@ -122,7 +122,7 @@ public static class Catalog
         Shot("sounds/animals/ParrotSquawk", "the parrot picked up (pick-up sound)", Level.Voice, AnimalSounds.ParrotSquawk),
         Shot("sounds/living/AquariumBubbles", "aquarium tapped", Level.Effect, DeviceSounds.AquariumBubbles),
         Shot("sounds/living/FishFeed", "fish food sprinkled (pick-up of the food tin)", Level.Effect, DeviceSounds.FishFeed),
-        Loop("sounds/living/FireCrackle", "fireplace burning", Level.Ambience, 2.5, DeviceSounds.FireCrackle),
+        Loop("sounds/living/FireCrackle", "fireplace: a log put in catches and crackles", Level.Ambience, 2.5, DeviceSounds.FireCrackle),
     };
 
     /// <summary>One clip per character and mouth slot: sounds/voices/Name_Slot (arrays get _1, _2).</summary>

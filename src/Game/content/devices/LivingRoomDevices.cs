@@ -40,7 +40,8 @@ public static class LivingRoomDevices
 
     private static void Fireplace(GameObject f, float x, float h)
     {
-        var hearth = Surface(f, "Hearth", x, h + 0.22f, 0.9f, K.Toy, InsideZ - 0.05f, 6, "sounds/items/DropWood");
+        // A log put in crackles up as it catches.
+        var hearth = Surface(f, "Hearth", x, h + 0.22f, 0.9f, K.Toy, InsideZ - 0.05f, 6, "sounds/living/FireCrackle");
         hearth.acceptId = "log";
         var go = hearth.gameObject;
         float[] xs = { -0.22f, 0.02f, 0.24f };
@@ -68,12 +69,6 @@ public static class LivingRoomDevices
             p.shape.radius = 0.25f;
             p.colorOverLifetime.enabled = true;
             p.colorOverLifetime.color = new ParticleSystem.MinMaxGradient(Color.white, new Color(1f, 0.6f, 0.2f, 0f));
-        });
-        go.Add<AudioSource>(a =>
-        {
-            a.clip = Sound("sounds/living/FireCrackle");
-            a.loop = true;
-            a.volume = 0.3f;
         });
         go.Add<Fire>(fire =>
         {
