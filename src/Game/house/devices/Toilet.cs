@@ -1,7 +1,7 @@
 using PlayHouse.Engine;
 using PlayHouse.House.Interaction;
 using PlayHouse.House.Navigation;
-using PlayHouse.Kit.Geometry;
+using PlayHouse.Kit;
 
 namespace PlayHouse.House.Devices;
 
