@@ -11,8 +11,9 @@ import rooms
 import things
 import garden
 import extra
+import kitchen_devices
 
-MODULES = [house, kitchen, food, rooms, things, garden, extra]
+MODULES = [house, kitchen, food, rooms, things, garden, extra, kitchen_devices]
 
 
 def main():
