@@ -53,7 +53,7 @@ public static class KitchenDevices
         Hob(f, -1.2f, -0.6f);
         DishWasher(f, 0.2f);
         FridgeStock(f);
-        Board(f, 4.55f, table);
+        Board(f, 4.45f, table);
         Shakers(f);
         CerealBowls(f);
     }
@@ -86,7 +86,7 @@ public static class KitchenDevices
 
     private static void Juicer(GameObject f, float x)
     {
-        var machine = Piece(f, "juicer", x, Counter, DeviceZ);
+        var machine = Piece(f, "juicer", x, Counter, DeviceZ).Layer(PlaceLayer);
         // The fruit goes into the cone on top and shrinks into the machine.
         machine.Add<BoxCollider2D>(c => { c.size = new Vector2(0.5f, 0.1f); c.offset = new Vector2(-0.15f, 0.93f); });
         machine.Add<ObjectType>(o => o.type = ColliderType.Holder);
@@ -145,7 +145,7 @@ public static class KitchenDevices
     private static void Toaster(GameObject f, float x)
     {
         // The slot lies behind the toaster's picture, so a slice in it shows only its top.
-        var toaster = Make.Object("Toaster", f).At(x - f.transform.position.x, Counter, DeviceZ + 0.1f);
+        var toaster = Make.Object("Toaster", f).Layer(PlaceLayer).At(x - f.transform.position.x, Counter, DeviceZ + 0.1f);
         Make.Object("Picture", toaster).At(0f, 0f, -0.1f).Sprite(Art.Svg("items/toaster"), Color.white);
         var glow = Make.Object("Glow", toaster).At(0f, 0f, -0.11f);
         glow.Sprite(Art.Svg("items/toaster_glow"), Color.white);
@@ -184,7 +184,7 @@ public static class KitchenDevices
     {
         Piece(f, "grill_lid_open", x, Counter, DeviceZ + 0.05f);
         var grill = Piece(f, "grill", x, Counter, DeviceZ);
-        var plate = Make.Object("Plate", grill).At(0f, 0.3f, -0.05f);
+        var plate = Make.Object("Plate", grill).Layer(PlaceLayer).At(0f, 0.3f, -0.05f);
         plate.Add<BoxCollider2D>(c => { c.size = new Vector2(0.6f, 0.1f); c.offset = new Vector2(0f, -0.05f); });
         plate.Add<ObjectType>(o => o.type = ColliderType.Holder);
         plate.Add<Box>(b =>

@@ -24,8 +24,7 @@ public static class FurnitureFloor1
 
         Piece(f, "kitchen_table", 5f, 0.9f);
         var table = Surface(f, "KitchenTable", 5f, 1.82f, 1.5f, K.Table);
-        In(table, "shaker", 5.45f, K.Food, "shaker");
-        In(table, "pepper_shaker", 5.7f, K.Food, "shaker");
+        In(table, "shaker", 5.55f, K.Food, "shaker");
 
         // Over the sink, between the wall cupboards.
         Piece(f, "kitchen_shelf", -1.55f, 3.1f, WallZ);
@@ -95,6 +94,7 @@ public static class FurnitureFloor1
         In(inside, "oven_glove", -3.6f, K.Dish);
         In(inside, "whisk", -3.2f, K.Cutlery);
         In(inside, "rolling_pin", -2.9f, K.Dish);
+        In(inside, "teapot", -3.05f, K.Dish, "teapot", Clink);
         Doors(f, "counter_cupboard_door_closed", "counter_cupboard_door_open", -3.3f, 0.9f, new Vector2(1.2f, 1.0f), new[] { inside });
 
         Piece(f, "counter_sink", -2.1f, 0.9f);
@@ -107,7 +107,7 @@ public static class FurnitureFloor1
         var left = Surface(f, "CounterLeft", -3.3f, Counter, 1.2f, K.Table, TopZ, 6);
         In(left, "cup_pink", -3.6f, K.Cup, "cup", Clink);
         In(left, "cup_violet", -3.2f, K.Cup, "cup", Clink);
-        In(left, "teapot", -2.9f, K.Dish, "teapot", Clink);
+        In(left, "pepper_shaker", -2.85f, K.Food, "shaker");
 
         // The appliances and the hob are built with their workings (KitchenDevices).
         Surface(f, "CounterRight", 1.45f, Counter, 3.4f, K.Table, TopZ, 6);

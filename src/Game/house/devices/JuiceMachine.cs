@@ -90,6 +90,8 @@ public class JuiceMachine : Behaviour
     /// <summary>Runs the machine for a second with the last juice, as its button does.</summary>
     public void TurnOn(float f)
     {
+        // The juice shows running, as it does for a fruit.
+        particle?.Play();
         sourse?.Play();
         time = ButtonRun;
     }
