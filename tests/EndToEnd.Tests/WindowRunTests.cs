@@ -6,7 +6,7 @@ namespace PlayHouse.EndToEnd.Tests;
 public class WindowRunTests
 {
     /// <summary>Distinct colours in a coarse grid of the picture: a blank or one-colour frame has one or two.</summary>
-    static int DistinctColours(string png)
+    internal static int DistinctColours(string png)
     {
         using var bitmap = SKBitmap.Decode(png);
         Assert.NotNull(bitmap);
