@@ -309,7 +309,8 @@ public class KitchenHouseTests : IDisposable
         var bowl = Thing("bowl");
         DoorsOf(bowl).OpenDoors();
         h.Host.Step();
-        var over = bowl.transform.position + new Vector3(0f, 0.7f, 0f);
+        // Its foot right of the bowl, so that the box tipping to the left pours into it.
+        var over = bowl.transform.position + new Vector3(0.65f, 0.8f, 0f);
         var at = box.transform.position + new Vector3(0f, 0.3f, 0f);
         // Held there: the finger stays on the screen, still, for a while.
         h.Drag(at, over, lift: false);

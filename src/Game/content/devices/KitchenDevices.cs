@@ -88,17 +88,7 @@ public static class KitchenDevices
     {
         var machine = Piece(f, "juicer", x, Counter, DeviceZ).Layer(PlaceLayer);
         // The fruit goes into the cone on top and shrinks into the machine.
-        machine.Add<BoxCollider2D>(c => { c.size = new Vector2(0.5f, 0.1f); c.offset = new Vector2(-0.15f, 0.93f); });
-        machine.Add<ObjectType>(o => o.type = ColliderType.Holder);
-        machine.Add<Box>(b =>
-        {
-            b.acceptId = Fruit;
-            b.acceptTags = K.Food;
-            b.maxItems = 1;
-            b.fixedPosition = true;
-            b.inwardBox = new Rect(-0.15f, 0.87f, 0f, 0f);
-            b.dropInSound = Sound("sounds/items/DropSoft");
-        });
+        Slot(machine, Fruit, new Vector2(0.5f, 0.93f), new Vector2(-0.15f, 0.87f)).dropInSound = Sound("sounds/items/DropSoft");
         var holder = DevicePlace(machine, "CupHolder", 0.2f, 0.14f, 0.5f, Drinkware, 1, -0.05f);
         holder.inwardBox = new Rect(0f, 0f, 0f, 0f);
         holder.fixedPosition = true;
@@ -131,6 +121,24 @@ public static class KitchenDevices
         });
     }
 
+    /// <summary>
+    /// A device's own opening for one thing with the id (the juicer's cone, the toaster's slot): a zone
+    /// <paramref name="zone"/>.x wide whose top is at <paramref name="zone"/>.y, the thing set at <paramref name="at"/>.
+    /// </summary>
+    private static Box Slot(GameObject device, string acceptId, Vector2 zone, Vector2 at)
+    {
+        device.Add<BoxCollider2D>(c => { c.size = new Vector2(zone.x, 0.1f); c.offset = new Vector2(at.x, zone.y - 0.05f); });
+        device.Add<ObjectType>(o => o.type = ColliderType.Holder);
+        return device.Add<Box>(b =>
+        {
+            b.acceptId = acceptId;
+            b.acceptTags = K.Food;
+            b.maxItems = 1;
+            b.fixedPosition = true;
+            b.inwardBox = new Rect(at.x, at.y, 0f, 0f);
+        });
+    }
+
     /// <summary>A round button on a device: its picture, and a touch area wider than the picture.</summary>
     private static GameObject Button(GameObject device, string name, string art, float x, float h)
     {
@@ -153,16 +161,7 @@ public static class KitchenDevices
         lever.Sprite(Art.Svg("items/toaster_lever"), Color.white);
         var steam = Make.Object("Steam", toaster).At(-0.12f, 0.45f, -0.12f);
         Particles(steam, "items/steam_puff", lifetime: 1.2f, speed: 0.35f, size: (0.12f, 0.22f), gravity: -0.02f, rate: 6f, angle: 15f, fade: true);
-        toaster.Add<BoxCollider2D>(c => { c.size = new Vector2(0.6f, 0.1f); c.offset = new Vector2(0f, 0.37f); });
-        toaster.Add<ObjectType>(o => o.type = ColliderType.Holder);
-        toaster.Add<Box>(b =>
-        {
-            b.acceptId = Bread;
-            b.acceptTags = K.Food;
-            b.maxItems = 1;
-            b.fixedPosition = true;
-            b.inwardBox = new Rect(-0.125f, 0.14f, 0f, 0f);
-        });
+        Slot(toaster, Bread, new Vector2(0.6f, 0.37f), new Vector2(-0.125f, 0.14f));
         toaster.Add<AudioSource>(a => a.playOnAwake = false);
         toaster.Add<Toster>(t =>
         {
@@ -389,7 +388,9 @@ public static class KitchenDevices
             if (item.id == Cereal)
                 MakeCerealBox(item);
             else if (item.id == "bowl")
-                Trigger(item.gameObject, "CerealArea", item.transform.position.x, 0.75f, new Vector2(0.8f, 1.1f), Cereal).gameObject.layer = PlaceLayer;
+                // The box tips to the left about its foot: held with its foot right of the bowl, its
+                // opening comes over the bowl.
+                Trigger(item.gameObject, "CerealArea", item.transform.position.x + 0.65f, 0.85f, new Vector2(0.8f, 1f), Cereal).gameObject.layer = PlaceLayer;
         }
     }
 

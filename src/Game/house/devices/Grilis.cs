@@ -42,17 +42,5 @@ public class Grilis : Behaviour
             Sizzle(false);
     }
 
-    private void Sizzle(bool on)
-    {
-        if (on)
-        {
-            steamParticle?.Play();
-            sourse?.Play();
-        }
-        else
-        {
-            steamParticle?.Stop();
-            sourse?.Stop();
-        }
-    }
+    private void Sizzle(bool on) => DeviceEffects.Switch(steamParticle, sourse, on);
 }

@@ -106,17 +106,5 @@ public class Kaitlente : Behaviour
             Cook(false);
     }
 
-    private void Cook(bool on)
-    {
-        if (on)
-        {
-            steamParticle?.Play();
-            sourse?.Play();
-        }
-        else
-        {
-            steamParticle?.Stop();
-            sourse?.Stop();
-        }
-    }
+    private void Cook(bool on) => DeviceEffects.Switch(steamParticle, sourse, on);
 }
