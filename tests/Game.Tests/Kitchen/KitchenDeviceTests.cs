@@ -216,6 +216,29 @@ public class KitchenDeviceTests : IDisposable
     }
 
     [Fact]
+    public void StartStopJumpsTheStreamToWhereItPoursAndBackToWhereItRests()
+    {
+        var machine = new GameObject("coffee");
+        machine.transform.position = new Vector3(5f, 2f, 0f);
+        var stream = new GameObject("stream");
+        stream.transform.position = new Vector3(4.9f, 2.7f, 0f);
+        var coffee = machine.AddComponent<CoffeMashine>();
+        coffee.waterflow = stream;
+        coffee.endpos = new Vector3(-0.1f, 0.6f, 0f);
+        coffee.endScale = 0.7f;
+        m_Host.Step();
+
+        coffee.StartStop();
+        Assert.True(coffee.started);
+        Assert.Equal(new Vector3(4.9f, 2.6f, 0f), stream.transform.position);
+        Assert.Equal(0.7f, stream.transform.localScale.y);
+        coffee.StartStop();
+        Assert.False(coffee.started);
+        Assert.Equal(new Vector3(4.9f, 2.7f, 0f), stream.transform.position);
+        Assert.Equal(coffee.defScale, stream.transform.localScale.y);
+    }
+
+    [Fact]
     public void ASliceGoneWhileItToastsLeavesTheToasterReadyForTheNext()
     {
         var toaster = Place("toaster", Vector3.zero);

@@ -299,6 +299,7 @@ public class KitchenHouseTests : IDisposable
 
         h.Move(shaker, new Vector3(5.4f, Base + 2.1f, 0f), lift: false);
         Assert.Equal(0f, sound.volume);
+        Assert.False(sound.isPlaying);
     }
 
     [Fact]

@@ -89,16 +89,16 @@ public class CoffeMashine : Behaviour
         Invoke(nameof(StopFlow), ButtonRun);
     }
 
-    /// <summary>Flips the stream at once, without its motion.</summary>
+    /// <summary>Flips the stream at once, without its motion: to where it pours, or back to where it rests.</summary>
     public void StartStop()
     {
-        if (waterflow != null)
-        {
-            var t = waterflow.transform;
-            t.position = transform.position + (started ? endpos : defpos);
-            t.localScale = new Vector3(1f, started ? endScale : defScale, 1f);
-        }
         started = !started;
+        if (waterflow == null)
+            return;
+        Tween.Stop(waterflow);
+        var t = waterflow.transform;
+        t.position = started ? transform.position + endpos : defpos;
+        t.localScale = new Vector3(1f, started ? endScale : defScale, 1f);
     }
 
     protected override void Update()

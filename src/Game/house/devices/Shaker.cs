@@ -43,7 +43,11 @@ public class Shaker : Behaviour
     private void PickedUp()
     {
         if (sourse != null)
+        {
             sourse.volume = 0f;
+            // A rattle left running unheard would keep the mixer busy for ever.
+            sourse.Stop();
+        }
         StopClip();
     }
 
