@@ -56,8 +56,7 @@ public class KitchenFrameBenchmarks
         Put(Find<Dragable>("lemon"), Find<Dragable>("pan").GetComponent<Box>()!);
         var potRing = Find<Box>("PotRing");
         var pot = Find<Dragable>("pot");
-        pot.holder = null;
-        potRing.Remove(pot);
+        pot.LeaveHolder();
         pot.transform.position += new Vector3(0f, -1.2f, 0f);
         Put(Find<Dragable>("kettle"), potRing);
         var mum = kitchen.transform.Find("Character mum")!.GetComponent<Character>()!;
@@ -71,11 +70,10 @@ public class KitchenFrameBenchmarks
     /// <summary>A thing put into a box and landed, as a drop leaves it.</summary>
     private void Put(Dragable item, Box into)
     {
-        item.holder?.Remove(item);
-        item.holder = null;
+        item.LeaveHolder();
         if (!into.Add(item, into.transform.position))
             throw new InvalidOperationException($"{into.name} did not take {item.name}");
-        item.holder = into;
+        item.AttachTo(into);
         _host.StepSeconds(0.6f);
     }
 

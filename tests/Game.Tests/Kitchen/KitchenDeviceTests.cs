@@ -46,7 +46,7 @@ public class KitchenDeviceTests : IDisposable
     private void Land(Box box, Dragable item)
     {
         Assert.True(box.Add(item, box.transform.position));
-        item.holder = box;
+        item.AttachTo(box);
         m_Host.StepSeconds(0.5f);
     }
 

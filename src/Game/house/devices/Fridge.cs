@@ -105,7 +105,7 @@ public class Fridge : Behaviour
             var item = copy.GetComponent<Dragable>();
             if (item == null)
                 continue;
-            item.holder = shelf;
+            item.AttachTo(shelf);
             shelf.list.Add(copy.transform);
         }
         if (boxdoors == null)

@@ -21,7 +21,7 @@ public class Grilis : Behaviour
         box.OnItemRemoved += ItemRemoved;
         if (box.list.Count > 0 && box.list[0].IsAlive() && box.list[0].GetComponent<Dragable>() is { } item)
         {
-            item.holder = box;
+            item.AttachTo(box);
             Sizzle(true);
         }
     }

@@ -67,8 +67,7 @@ public class JuiceMachine : Behaviour
 
     private void FruitDropped(Dragable fruit)
     {
-        fruit.holder?.Remove(fruit);
-        fruit.holder = null;
+        fruit.LeaveHolder();
         color = fruit.color;
         if (particle != null)
             particle.main.startColor = color;

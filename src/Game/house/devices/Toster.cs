@@ -109,7 +109,7 @@ public class Toster : Behaviour
         Show(bread, toasted);
         bread.color = toastColor;
         Tween.MoveTo(bread.gameObject, bread.transform.position + new Vector3(0f, PopHeight, 0f), PopTime).SetEase(Ease.OutBack);
-        bread.possitionInTheBox += new Vector3(0f, -PopHeight, 0f);
+        bread.SetPlaceInBox(bread.possitionInTheBox + new Vector3(0f, -PopHeight, 0f));
         sourse?.PlayOneShot(popOffAudio);
     }
 
