@@ -93,7 +93,8 @@ public static class KitchenDevices
         holder.inwardBox = new Rect(0f, 0f, 0f, 0f);
         holder.fixedPosition = true;
         var juice = Make.Object("Juice", machine).At(0.22f, 0.7f, -0.02f);
-        var drops = Particles(juice, "items/water_drop", lifetime: 0.45f, speed: 0.3f, size: (0.04f, 0.07f), gravity: 0.5f, rate: 40f, angle: 6f);
+        // Plain white drops, so they take the juice's own colour.
+        var drops = Particles(juice, Art.Disc, lifetime: 0.45f, speed: 0.3f, size: (0.04f, 0.07f), gravity: 0.5f, rate: 40f, angle: 6f);
         drops.shape.rotationZ = 180f;
         machine.Add<AudioSource>(a => { a.clip = Sound("sounds/kitchen/Juicer"); a.loop = true; a.playOnAwake = false; });
         var juicer = machine.Add<JuiceMachine>(j => j.holder = holder);
@@ -160,7 +161,7 @@ public static class KitchenDevices
         var lever = Make.Object("Lever", toaster).At(0.27f, 0.3f, -0.105f);
         lever.Sprite(Art.Svg("items/toaster_lever"), Color.white);
         var steam = Make.Object("Steam", toaster).At(-0.12f, 0.45f, -0.12f);
-        Particles(steam, "items/steam_puff", lifetime: 1.2f, speed: 0.35f, size: (0.12f, 0.22f), gravity: -0.02f, rate: 6f, angle: 15f, fade: true);
+        Particles(steam, Art.Svg("items/steam_puff"), lifetime: 1.2f, speed: 0.35f, size: (0.12f, 0.22f), gravity: -0.02f, rate: 6f, angle: 15f, fade: true);
         Slot(toaster, Bread, new Vector2(0.6f, 0.37f), new Vector2(-0.125f, 0.14f));
         toaster.Add<AudioSource>(a => a.playOnAwake = false);
         toaster.Add<Toster>(t =>
@@ -194,7 +195,7 @@ public static class KitchenDevices
             b.dropInSound = Sound("sounds/items/DropSoft");
         });
         var steam = Make.Object("Steam", plate).At(0f, 0.1f, -0.02f);
-        Particles(steam, "items/steam_puff", lifetime: 1.4f, speed: 0.3f, size: (0.12f, 0.24f), gravity: -0.02f, rate: 7f, angle: 20f, fade: true, radius: 0.2f);
+        Particles(steam, Art.Svg("items/steam_puff"), lifetime: 1.4f, speed: 0.3f, size: (0.12f, 0.24f), gravity: -0.02f, rate: 7f, angle: 20f, fade: true, radius: 0.2f);
         Make.Object("Sizzle", plate).Add<AudioSource>(a => { a.clip = Sound("sounds/kitchen/GrillSizzle"); a.loop = true; a.playOnAwake = false; });
         plate.AddComponent<Grilis>();
     }
@@ -229,7 +230,7 @@ public static class KitchenDevices
         var flame = Make.Object("Flame", ring).At(0f, -0.03f, PieceZ - 0.2f - ring.transform.localPosition.z).Scaled(1.5f, 1.3f);
         flame.Sprite(Art.Svg("items/hob_flame"), Color.white);
         var steam = Make.Object("Steam", ring).At(0f, 0.35f, -0.5f);
-        Particles(steam, "items/steam_puff", lifetime: 1.5f, speed: 0.3f, size: (0.14f, 0.26f), gravity: -0.02f, rate: 6f, angle: 15f, fade: true, radius: 0.15f);
+        Particles(steam, Art.Svg("items/steam_puff"), lifetime: 1.5f, speed: 0.3f, size: (0.14f, 0.26f), gravity: -0.02f, rate: 6f, angle: 15f, fade: true, radius: 0.15f);
         Make.Object("Simmer", ring).Add<AudioSource>(a => { a.clip = Sound("sounds/kitchen/HobSimmer"); a.loop = true; a.playOnAwake = false; });
         ring.Add<Kaitlente>(k => k.fire = flame.GetComponent<SpriteRenderer>());
         return box;
@@ -248,7 +249,7 @@ public static class KitchenDevices
     {
         var kettle = In(counter, "kettle", x, K.Pot, Cookware, Clink);
         var spout = Make.Object("Steam", kettle.gameObject).At(-0.24f, 0.42f, -0.001f);
-        var steam = Particles(spout, "items/steam_puff", lifetime: 1.3f, speed: 0.45f, size: (0.1f, 0.22f), gravity: -0.03f, rate: 9f, angle: 20f, fade: true);
+        var steam = Particles(spout, Art.Svg("items/steam_puff"), lifetime: 1.3f, speed: 0.45f, size: (0.1f, 0.22f), gravity: -0.03f, rate: 9f, angle: 20f, fade: true);
         steam.shape.rotationZ = 30f;
         // The whistle has its own object: stopping its fades leaves the kettle's motions alone.
         var whistle = Make.Object("Whistle", kettle.gameObject).Add<AudioSource>(a =>
@@ -272,9 +273,9 @@ public static class KitchenDevices
         In(rack, "knife", x + 0.2f, K.Cutlery, "", Clink);
         var doors = Doors(f, "dishwasher_door_closed", "dishwasher_door_open", x, 0.9f, new Vector2(0.95f, 0.95f), new[] { rack });
         var bubbles = Make.Object("Bubbles", washer).At(0f, 0.9f, DoorZ - InsideZ - 0.1f);
-        Particles(bubbles, "items/soap_bubble", lifetime: 1.6f, speed: 0.35f, size: (0.08f, 0.16f), gravity: -0.02f, rate: 8f, angle: 35f, fade: true, radius: 0.35f);
+        Particles(bubbles, Art.Svg("items/soap_bubble"), lifetime: 1.6f, speed: 0.35f, size: (0.08f, 0.16f), gravity: -0.02f, rate: 8f, angle: 35f, fade: true, radius: 0.35f);
         var stars = Make.Object("Sparkles", washer).At(0f, 0.5f, DoorZ - InsideZ - 0.1f);
-        var sparkles = Particles(stars, "items/sparkle", lifetime: 0.9f, speed: 0.25f, size: (0.1f, 0.2f), gravity: 0f, rate: 10f, angle: 180f, fade: true, radius: 0.35f);
+        var sparkles = Particles(stars, Art.Svg("items/sparkle"), lifetime: 0.9f, speed: 0.25f, size: (0.1f, 0.2f), gravity: 0f, rate: 10f, angle: 180f, fade: true, radius: 0.35f);
         var audio = washer.Add<AudioSource>(a => { a.clip = Sound("sounds/kitchen/DishWasher"); a.loop = true; a.playOnAwake = false; });
         washer.Add<DishWasher>(d =>
         {
@@ -298,7 +299,7 @@ public static class KitchenDevices
             return;
         }
         var air = Make.Object("ColdAir", doors.gameObject).At(0f, 1.4f, -0.2f);
-        var particles = Particles(air, "items/steam_puff", lifetime: 1f, speed: 0.5f, size: (0.15f, 0.3f), gravity: 0f, rate: 25f, angle: 60f, fade: true, radius: 0.4f);
+        var particles = Particles(air, Art.Svg("items/steam_puff"), lifetime: 1f, speed: 0.5f, size: (0.15f, 0.3f), gravity: 0f, rate: 25f, angle: 60f, fade: true, radius: 0.4f);
         particles.main.startColor = new Color(0.85f, 0.95f, 1f, 0.9f);
         doors.gameObject.Add<Fridge>(r =>
         {
@@ -350,7 +351,7 @@ public static class KitchenDevices
             b.fixedPosition = true;
         });
         var crumbs = Make.Object("Crumbs", go).At(0f, 0.1f, -0.0001f);
-        var particle = Particles(crumbs, "characters/common/crumb", lifetime: 0.6f, speed: 0.8f, size: (0.04f, 0.07f), gravity: 0.6f, rate: 0f, angle: 60f);
+        var particle = Particles(crumbs, Art.Svg("characters/common/crumb"), lifetime: 0.6f, speed: 0.8f, size: (0.04f, 0.07f), gravity: 0.6f, rate: 0f, angle: 60f);
         particle.main.startColor = FoodColours.Crust;
         return go.Add<Sandwich>(s =>
         {
@@ -398,7 +399,7 @@ public static class KitchenDevices
     {
         // Tipped over to the left, the flakes fall from the box's top corner.
         var corner = Make.Object("Flakes", box.gameObject).At(-0.2f, 0.74f, -0.001f);
-        var flakes = Particles(corner, "items/cereal_flake", lifetime: 0.8f, speed: 0.4f, size: (0.06f, 0.1f), gravity: 0.6f, rate: 25f, angle: 25f);
+        var flakes = Particles(corner, Art.Svg("items/cereal_flake"), lifetime: 0.8f, speed: 0.4f, size: (0.06f, 0.1f), gravity: 0.6f, rate: 25f, angle: 25f);
         flakes.shape.rotationZ = 90f;
         var audio = box.gameObject.Add<AudioSource>(a => { a.clip = Sound("sounds/kitchen/CerealPour"); a.loop = true; a.playOnAwake = false; });
         box.gameObject.Add<ConsFlakes>(c => { c.particle = flakes; c.sourse = audio; });
@@ -406,10 +407,10 @@ public static class KitchenDevices
 
     // ---- particles ----
 
-    private static ParticleSystem Particles(GameObject on, string art, float lifetime, float speed, (float min, float max) size,
+    private static ParticleSystem Particles(GameObject on, Sprite? picture, float lifetime, float speed, (float min, float max) size,
         float gravity, float rate, float angle, bool fade = false, float radius = 0.03f)
     {
-        on.Add<ParticleSystemRenderer>(r => r.sprite = Art.Svg(art));
+        on.Add<ParticleSystemRenderer>(r => r.sprite = picture);
         return on.Add<ParticleSystem>(p =>
         {
             p.main.playOnAwake = false;

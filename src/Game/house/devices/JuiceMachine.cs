@@ -35,7 +35,12 @@ public class JuiceMachine : Behaviour
             box.OnItemDroped += FruitDropped;
         }
         particle = FirstChildParticles();
-        particle?.Stop();
+        if (particle != null)
+        {
+            // Before any fruit, the button pours the machine's own juice.
+            particle.main.startColor = color;
+            particle.Stop();
+        }
         if (holder != null)
         {
             holder.OnItemDroped += CupDropped;
