@@ -246,6 +246,14 @@ public class KitchenHouseTests : IDisposable
         Assert.True(washer.particleStars!.isEmitting);
         h.Host.StepSeconds(3.1f);
         Assert.False(washer.particleStars.isEmitting);
+        doors.CloseDoors();
+        doors.OpenDoors();
+        h.Host.Step();
+        doors.CloseDoors();
+        h.Host.Step();
+        Assert.False(washer.particleStars.isEmitting);
+        doors.OpenDoors();
+        h.Host.Step();
 
         foreach (var item in washer.box.list.Select(t => t.GetComponent<Dragable>()!).ToList())
             item.Destroy(0f);

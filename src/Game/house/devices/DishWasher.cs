@@ -39,6 +39,9 @@ public class DishWasher : Behaviour
 
     private void DoorsClosed()
     {
+        // The sparkles of the last opening do not shine through the shut door.
+        CancelInvoke(nameof(StopParticles));
+        StopParticles();
         if (HasDishes)
             StartWasher();
     }
