@@ -12,8 +12,9 @@ import things
 import garden
 import extra
 import kitchen_devices
+import music
 
-MODULES = [house, kitchen, food, rooms, things, garden, extra, kitchen_devices]
+MODULES = [house, kitchen, food, rooms, things, garden, extra, music, kitchen_devices]
 
 
 def main():
