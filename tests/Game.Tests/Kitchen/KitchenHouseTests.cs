@@ -231,10 +231,10 @@ public class KitchenHouseTests : IDisposable
         var doors = washer.doors!;
         Assert.True(washer.box!.list.Count > 0);
 
-        var door = doors.transform.position + new Vector3(0f, 0.5f, 0f);
-        h.Tap(door);
         Assert.True(doors.isOpen);
-        doors.CloseDoors();
+        // Open, the door answers at its edge.
+        h.Tap(doors.transform.position + new Vector3(0.49f, 0.5f, 0f));
+        Assert.False(doors.isOpen);
         h.Host.StepSeconds(1f);
         Assert.True(washer.particle!.isEmitting);
         Assert.True(washer.audioS!.isPlaying);

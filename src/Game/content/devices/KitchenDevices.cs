@@ -267,11 +267,15 @@ public static class KitchenDevices
     {
         var washer = Make.Object("DishWasher", f).At(x - f.transform.position.x, 0.9f, InsideZ);
         var rack = Surface(washer, "Rack", x, 0.47f, 0.8f, Washable, 0f, 4);
-        // The forks and spoons wait in the rack to be washed.
+        // The forks and spoons wait in the rack to be washed, where they lay on the counter before.
         In(rack, "fork", x - 0.2f, K.Cutlery, "", Clink);
         In(rack, "spoon", x, K.Cutlery, "", Clink);
         In(rack, "knife", x + 0.2f, K.Cutlery, "", Clink);
         var doors = Doors(f, "dishwasher_door_closed", "dishwasher_door_open", x, 0.9f, new Vector2(0.95f, 0.95f), new[] { rack });
+        // It stands open with the forks and spoons in its rack, asking to be shut and run.
+        doors.isOpen = true;
+        doors.transform.Find("Closed")!.localScale = new Vector3(0f, 1f, 1f);
+        doors.transform.Find("Opened")!.localScale = Vector3.one;
         var bubbles = Make.Object("Bubbles", washer).At(0f, 0.9f, DoorZ - InsideZ - 0.1f);
         Particles(bubbles, Art.Svg("items/soap_bubble"), lifetime: 1.6f, speed: 0.35f, size: (0.08f, 0.16f), gravity: -0.02f, rate: 8f, angle: 35f, fade: true, radius: 0.35f);
         var stars = Make.Object("Sparkles", washer).At(0f, 0.5f, DoorZ - InsideZ - 0.1f);
