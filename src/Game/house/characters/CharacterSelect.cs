@@ -92,7 +92,7 @@ public class CharacterSelect : Behaviour, IHolder
     protected override void OnDestroy()
     {
         if (charsButton.IsAlive())
-            charsButton!.OnRelease -= CharsButton_OnRelease;
+            charsButton.OnRelease -= CharsButton_OnRelease;
         m_Back = BackManager.Instance?.Unregister(m_Back);
     }
 
@@ -137,9 +137,9 @@ public class CharacterSelect : Behaviour, IHolder
             var go = characters[i];
             if (!go.IsAlive() || charactersAddedToTable[i] != null)
                 continue;
-            if (m_House != null && m_House.getFloorUnderPoint(go!.transform.position) == floor)
+            if (m_House != null && m_House.getFloorUnderPoint(go.transform.position) == floor)
                 continue;
-            var drg = go!.GetComponent<Dragable>();
+            var drg = go.GetComponent<Dragable>();
             var character = go.GetComponent<Character>();
             if (drg == null || character == null || character.IsInCar || IsCharacterInElevator(drg))
                 continue;
@@ -200,7 +200,7 @@ public class CharacterSelect : Behaviour, IHolder
             var go = charactersNotInRoom[i];
             if (!go.IsAlive() || charactersAddedToTable[i] != null)
                 continue;
-            var drg = go!.GetComponent<Dragable>();
+            var drg = go.GetComponent<Dragable>();
             var character = go.GetComponent<Character>();
             if (drg == null)
                 continue;

@@ -1,4 +1,4 @@
-namespace PlayHouse.Kit.Geometry;
+namespace PlayHouse.Kit;
 
 /// <summary>Tells whether a list of inputs changed since the last push (meshes rebuild only then).</summary>
 public class HashDifs

@@ -1,7 +1,7 @@
 using System.Reflection;
 using PlayHouse.Engine;
 
-namespace PlayHouse.Kit.Geometry;
+namespace PlayHouse.Kit;
 
 public static partial class Misc
 {
@@ -41,8 +41,8 @@ public static partial class Misc
     public static Transform? FindByName(Transform? dest, string name, bool includeInactive)
     {
         if (string.IsNullOrEmpty(name) || !dest.IsAlive()) return null;
-        if (!includeInactive && !dest!.gameObject.activeInHierarchy) return null;
-        if (dest!.name == name) return dest;
+        if (!includeInactive && !dest.gameObject.activeInHierarchy) return null;
+        if (dest.name == name) return dest;
         for (int i = 0; i < dest.childCount; i++)
         {
             var f = FindByName(dest.GetChild(i), name, includeInactive);
@@ -54,12 +54,12 @@ public static partial class Misc
     public static Transform[]? GetChildTransforms(Transform? t)
     {
         if (!t.IsAlive()) return null;
-        var a = new Transform[t!.childCount];
+        var a = new Transform[t.childCount];
         for (int i = 0; i < a.Length; i++) a[i] = t.GetChild(i);
         return a;
     }
 
-    public static Transform[]? GetChildTransforms(GameObject? go) => go.IsAlive() ? GetChildTransforms(go!.transform) : null;
+    public static Transform[]? GetChildTransforms(GameObject? go) => go.IsAlive() ? GetChildTransforms(go.transform) : null;
 
     public static string GetPath(Transform transform)
     {

@@ -1,6 +1,7 @@
 using PlayHouse.Engine;
+using PlayHouse.Kit.Geometry;
 
-namespace PlayHouse.Kit.Geometry;
+namespace PlayHouse.Kit;
 
 public static partial class Misc
 {
@@ -38,7 +39,7 @@ public static partial class Misc
     public static void FreeUpMemory() => GC.Collect();
 }
 
-/// <summary>Scene-object helpers the maker's code reaches under this name.</summary>
+/// <summary>The scene-object helpers under a second name, for code that calls them by it; most forward to <see cref="Misc"/>.</summary>
 public static class SceneObjectHelper
 {
     public static void Identity(Transform t) => Misc.TransformIdentity(t);

@@ -1,7 +1,7 @@
 using PlayHouse.App;
 using PlayHouse.Engine;
 
-namespace PlayHouse.Kit.Geometry;
+namespace PlayHouse.Kit;
 
 [Serializable]
 public class ResourcesListingManagerSaveEntity
@@ -81,6 +81,8 @@ public abstract class ResourcesListingManagerBase<T> : InstanceComponent<T> wher
             Values = m_Files.Select(kv => new ResourcesListingManagerSaveEntity { Name = kv.Key, Path = kv.Value }).ToArray(),
         };
         var file = System.IO.Path.Combine(Application.persistentDataPath, "Resources", m_SavePath, m_FileName);
-        FileStore.WriteText(file, Json.ToJson(data, true));
+        // A listing that cannot be written is logged by the writer; the old file stays.
+        if (Json.ToJson(data, true) is { } text)
+            FileStore.WriteText(file, text);
     }
 }

@@ -1,8 +1,8 @@
 using PlayHouse.Engine;
 
-namespace PlayHouse.Kit.Geometry;
+namespace PlayHouse.Kit;
 
-/// <summary>The maker's toolkit of small helpers; random draws go through the engine's generator.</summary>
+/// <summary>Small helpers used all over the game; random draws go through the engine's generator, so a seeded run repeats.</summary>
 public static partial class Misc
 {
     public const float Epsilen = 0.0001f;

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace PlayHouse.Kit.Geometry;
+namespace PlayHouse.Kit;
 
 public static class EpochTime
 {

@@ -1,6 +1,6 @@
 using PlayHouse.Engine;
 
-namespace PlayHouse.Kit.Geometry;
+namespace PlayHouse.Kit;
 
 /// <summary>Colours packed as 32-bit integers, alpha in the high byte (ARGB).</summary>
 public static class ColorConverter

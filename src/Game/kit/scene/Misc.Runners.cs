@@ -1,7 +1,7 @@
 using PlayHouse.App;
 using PlayHouse.Engine;
 
-namespace PlayHouse.Kit.Geometry;
+namespace PlayHouse.Kit;
 
 /// <summary>Component runners: call a function for every component of a kind around an object.</summary>
 public static partial class Misc
@@ -17,7 +17,7 @@ public static partial class Misc
     {
         if (f == null || !component.IsAlive()) return;
         var list = ComponentRunnerDelegate<T>.List;
-        component!.gameObject.GetComponents(list);
+        component.gameObject.GetComponents(list);
         for (int i = 0; i < list.Count; i++) f(list[i]);
     }
 
@@ -30,7 +30,7 @@ public static partial class Misc
             return;
         }
         if (f == null) return;
-        foreach (var c in component!.gameObject.GetComponents<Component>())
+        foreach (var c in component.gameObject.GetComponents<Component>())
             if (type.IsInstanceOfType(c)) f(c);
     }
 
@@ -42,21 +42,21 @@ public static partial class Misc
     {
         if (f == null || !component.IsAlive()) return;
         var list = ComponentRunnerDelegate<T>.List;
-        component!.gameObject.GetComponentsInChildren(includeInactive, list);
+        component.gameObject.GetComponentsInChildren(includeInactive, list);
         Walk(list, f, createCopy);
     }
 
     public static void RunChildsObjectScope<T, S>(Component? component, ComponentRunnerDelegate<T>.Run? f) where T : class where S : class
     {
         if (f == null || !component.IsAlive()) return;
-        foreach (var c in FindComponentsWithTreeException<T, S>(component!.transform, true)) f(c);
+        foreach (var c in FindComponentsWithTreeException<T, S>(component.transform, true)) f(c);
     }
 
     /// <summary>The object's own T, then the upward search from the object (which visits it again).</summary>
     public static void RunParent<T>(Component? component, ComponentRunnerDelegate<T>.Run? f, bool includeInactive) where T : class
     {
         if (f == null || !component.IsAlive()) return;
-        var list = new List<T>(component!.gameObject.GetComponents<T>());
+        var list = new List<T>(component.gameObject.GetComponents<T>());
         list.AddRange(component.gameObject.GetComponentsInParent<T>(includeInactive));
         foreach (var c in list) f(c);
     }
