@@ -212,7 +212,7 @@ public class KitchenDeviceTests : IDisposable
         m_Host.StepSeconds(0.2f);
         Assert.False(coffee.started);
         Assert.Null(coffee.glass);
-        Assert.DoesNotContain(m_Host.LogLines, l => l.Contains("Exception"));
+        Assert.DoesNotContain(m_Host.LogLines, l => l.Contains("Exception", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -255,7 +255,7 @@ public class KitchenDeviceTests : IDisposable
         m_Host.StepSeconds(2f);
         Assert.Equal(0f, toast.stopTimer);
         Assert.Null(toast.bread);
-        Assert.DoesNotContain(m_Host.LogLines, l => l.Contains("Exception"));
+        Assert.DoesNotContain(m_Host.LogLines, l => l.Contains("Exception", StringComparison.Ordinal));
 
         var second = Thing("bread", "bread", new Vector3(0f, 1f, 0f));
         Land(toaster, second);
