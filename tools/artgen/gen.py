@@ -13,8 +13,9 @@ import garden
 import extra
 import kitchen_devices
 import music
+import vehicles
 
-MODULES = [house, kitchen, food, rooms, things, garden, extra, music, kitchen_devices]
+MODULES = [house, kitchen, food, rooms, things, garden, extra, music, vehicles, kitchen_devices]
 
 
 def main():
