@@ -33,8 +33,8 @@ public class KitchenFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        GameEntry.Register();
         _host = new HeadlessHost();
+        GameEntry.Register();
         _host.LoadFirstScene(GameSceneBuilder.Name);
         Moving.instance!.Starting(1, -2.3f);
         _host.StepSeconds(4f);

@@ -94,7 +94,7 @@ public static class KitchenDevices
         holder.fixedPosition = true;
         var juice = Make.Object("Juice", machine).At(0.22f, 0.7f, -0.02f);
         // Plain white drops, so they take the juice's own colour.
-        var drops = Particles(juice, Art.Disc, lifetime: 0.45f, speed: 0.3f, size: (0.04f, 0.07f), gravity: 0.5f, rate: 40f, angle: 6f);
+        var drops = Particles(juice, Art.Disc, lifetime: 0.45f, speed: 0.3f, size: (0.05f, 0.08f), gravity: 0.5f, rate: 25f, angle: 6f);
         drops.shape.rotationZ = 180f;
         machine.Add<AudioSource>(a => { a.clip = Sound("sounds/kitchen/Juicer"); a.loop = true; a.playOnAwake = false; });
         var juicer = machine.Add<JuiceMachine>(j => j.holder = holder);
@@ -303,7 +303,7 @@ public static class KitchenDevices
             return;
         }
         var air = Make.Object("ColdAir", doors.gameObject).At(0f, 1.4f, -0.2f);
-        var particles = Particles(air, Art.Svg("items/steam_puff"), lifetime: 1f, speed: 0.5f, size: (0.15f, 0.3f), gravity: 0f, rate: 25f, angle: 60f, fade: true, radius: 0.4f);
+        var particles = Particles(air, Art.Svg("items/steam_puff"), lifetime: 1f, speed: 0.5f, size: (0.2f, 0.36f), gravity: 0f, rate: 14f, angle: 60f, fade: true, radius: 0.4f);
         particles.main.startColor = new Color(0.85f, 0.95f, 1f, 0.9f);
         doors.gameObject.Add<Fridge>(r =>
         {
@@ -403,7 +403,7 @@ public static class KitchenDevices
     {
         // Tipped over to the left, the flakes fall from the box's top corner.
         var corner = Make.Object("Flakes", box.gameObject).At(-0.2f, 0.74f, -0.001f);
-        var flakes = Particles(corner, Art.Svg("items/cereal_flake"), lifetime: 0.8f, speed: 0.4f, size: (0.06f, 0.1f), gravity: 0.6f, rate: 25f, angle: 25f);
+        var flakes = Particles(corner, Art.Svg("items/cereal_flake"), lifetime: 0.8f, speed: 0.4f, size: (0.07f, 0.11f), gravity: 0.6f, rate: 16f, angle: 25f);
         flakes.shape.rotationZ = 90f;
         var audio = box.gameObject.Add<AudioSource>(a => { a.clip = Sound("sounds/kitchen/CerealPour"); a.loop = true; a.playOnAwake = false; });
         box.gameObject.Add<ConsFlakes>(c => { c.particle = flakes; c.sourse = audio; });
