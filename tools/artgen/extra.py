@@ -66,8 +66,8 @@ def kitchen_extra():
     for x, y in ((16, 16), (22, 28), (16, 32)):
         og.flat(C(x, y, 2), WHITE)
     save(og)
-    ca = pic('carrot_juice_bottle', 0.32, 0.72, 'Bottle of carrot juice.', FO)
-    ca.shape(P('M 9 66 Q 4 66 4 60 L 4 26 Q 4 18 11 14 L 11 8 L 21 8 L 21 14 Q 28 18 28 26 L 28 60 Q 28 66 23 66 Z', (4, 5)), '#FF8C3A')
+    ca = pic('carrot_juice_bottle', 0.32, 0.72, 'Bottle of carrot juice; the juice shows through the glass (bottle_fill_1 ... 6 behind it).', FO)
+    ca.shape(P('M 9 66 Q 4 66 4 60 L 4 26 Q 4 18 11 14 L 11 8 L 21 8 L 21 14 Q 28 18 28 26 L 28 60 Q 28 66 23 66 Z', (0, 0)), GLASS, shade=False, op=0.45, line=darken('#FF8C3A', 0.35))
     ca.shape(R(10, 2, 12, 8, 3), LEAF, shade=False)
     ca.shape(R(4, 34, 24, 18, 3), CREAM, sh=(0, 3))
     ca.shape(P('M 12 38 L 20 38 L 16 49 Z', (0, 0)), '#FF8C3A', shade=False)
@@ -187,10 +187,6 @@ def bathroom_extra():
     for x, y, rx, ry in ((20, 30, 8, 6), (38, 46, 6, 5), (24, 58, 5, 4), (40, 24, 4, 3)):
         td.flat(E(x, y, rx, ry), '#8A6D4E', op=0.5)
     save(td)
-    sp = pic('sparkle', 0.36, 0.36, 'Four-pointed sparkle (particle picture: something came out clean); centre pivot.', BT, pivot=(0.5, 0.5))
-    sp.shape(P('M 18 2 Q 20 16 34 18 Q 20 20 18 34 Q 16 20 2 18 Q 16 16 18 2 Z', (0, 0)), lighten(SUN, 0.35), shade=False, line='#E0A92E')
-    sp.flat(C(18, 18, 3), WHITE)
-    save(sp)
 
 
 def clothes_extra():
