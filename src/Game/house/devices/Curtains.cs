@@ -4,7 +4,7 @@ using PlayHouse.House.Interaction;
 namespace PlayHouse.House.Devices;
 
 /// <summary>Curtains on a rail: a press draws them shut, the next one opens them again.</summary>
-public class Curtains : Behaviour, IClickable
+public class Curtains : Behaviour, ITapOnly
 {
     public Animation? _animation;
     public bool closed;

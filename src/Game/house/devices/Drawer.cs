@@ -7,7 +7,7 @@ namespace PlayHouse.House.Devices;
 /// A drawer that slides open on a press and shut on the next; what lies in it travels along, and
 /// it can be reached only while the drawer is open.
 /// </summary>
-public class Drawer : Behaviour, IClickable
+public class Drawer : Behaviour, ITapOnly
 {
     public const float CloseTime = 0.7f;
     public const float OpenTime = 1f;

@@ -4,7 +4,7 @@ using PlayHouse.House.Interaction;
 namespace PlayHouse.House.Devices;
 
 /// <summary>A lamp: a tap switches its light (and the room's dimness) on or off.</summary>
-public class Lempa : Behaviour, IClickable
+public class Lempa : Behaviour, ITapOnly
 {
     public GameObject? lightobject;
     public GameObject? lightobject2;

@@ -4,7 +4,7 @@ using PlayHouse.House.Interaction;
 namespace PlayHouse.House.Devices;
 
 /// <summary>The sponge beside the easel: a tap wipes the paper clean, with a little sparkle.</summary>
-public class PaperWipe : Behaviour, IClickable
+public class PaperWipe : Behaviour, ITapOnly
 {
     public Easel? easel;
     public ParticleSystem? sparkle;
