@@ -41,7 +41,7 @@ public class FurnitureTests : IDisposable
             stage.Host.Step();
             lamp.Click();
             Assert.False(lamp.lightOn);
-            lamp.Press(stage.Info(TouchPhase.Began, Vector3.zero));
+            lamp.Release(stage.Info(TouchPhase.Ended, Vector3.zero));
             Assert.True(lamp.lightOn);
         }
         finally
@@ -130,7 +130,7 @@ public class FurnitureTests : IDisposable
         Assert.True(closed.enabled);
         Assert.False(open.enabled);
 
-        drawer.Press(stage.Info(TouchPhase.Began, Vector3.zero));
+        drawer.Release(stage.Info(TouchPhase.Ended, Vector3.zero));
         stage.Host.StepSeconds(Drawer.OpenTime + 0.2f);
 
         Assert.True(drawer.open);

@@ -19,7 +19,12 @@ public class Curtains : Behaviour, ITapOnly
         _animation.Stop();
     }
 
+    // A tap draws them; a swipe that starts on them scrolls the house instead.
     public void Press(TouchInfo ti)
+    {
+    }
+
+    public void Release(TouchInfo ti)
     {
         closed = !closed;
         // The clip draws them shut; opening plays it backwards from the end.
@@ -30,10 +35,6 @@ public class Curtains : Behaviour, ITapOnly
             state.speed = closed ? 1f : -1f;
         }
         Navigation.Moving.PlaySound(swishAudio, 1f);
-    }
-
-    public void Release(TouchInfo ti)
-    {
     }
 
     public void ReleaseOutside(TouchInfo ti)

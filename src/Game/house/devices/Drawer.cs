@@ -30,7 +30,12 @@ public class Drawer : Behaviour, ITapOnly
         SetColliders();
     }
 
+    // A tap slides it; a swipe that starts on the dresser scrolls the house instead.
     public void Press(TouchInfo ti)
+    {
+    }
+
+    public void Release(TouchInfo ti)
     {
         Log.Info("clik");
         if (drawer == null)
@@ -52,10 +57,6 @@ public class Drawer : Behaviour, ITapOnly
             drawer.transform.position = transform.position + (open ? closePosition : openPosition);
         Flip();
         CarryContents();
-    }
-
-    public void Release(TouchInfo ti)
-    {
     }
 
     public void ReleaseOutside(TouchInfo ti)

@@ -22,11 +22,12 @@ public class Lempa : Behaviour, ITapOnly
         Show();
     }
 
-    public void Press(TouchInfo ti) => Click();
-
-    public void Release(TouchInfo ti)
+    // A tap switches it; a swipe that starts on the lamp scrolls the house and leaves it as it is.
+    public void Press(TouchInfo ti)
     {
     }
+
+    public void Release(TouchInfo ti) => Click();
 
     public void ReleaseOutside(TouchInfo ti)
     {

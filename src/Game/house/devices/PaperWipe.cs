@@ -11,12 +11,12 @@ public class PaperWipe : Behaviour, ITapOnly
 
     public void Press(TouchInfo ti)
     {
-        easel?.Clear();
-        sparkle?.Play();
     }
 
     public void Release(TouchInfo ti)
     {
+        easel?.Clear();
+        sparkle?.Play();
     }
 
     public void ReleaseOutside(TouchInfo ti)
