@@ -26,7 +26,7 @@ public static class FurnitureFloor3
         MusicDevices.AlarmClock(In(bedside, "alarm_clock", -2.35f, K.Toy, "clock"));
         Piece(f, "bed_double", -0.7f, 0.9f);
         RoomFurniture.Bed(room, "BedFar", -0.4f, 2.05f, 2.4f, headLeft: true, PieceZ - 0.03f);
-        RoomFurniture.Bed(room, "BedNear", -0.4f, 1.9f, 2.4f, headLeft: true);
+        RoomFurniture.Bed(room, "BedNear", -0.4f, 1.84f, 2.4f, headLeft: true);
 
         Piece(f, "dresser", 2.6f, 0.9f);
         In(RoomFurniture.Drawer(room, 2.6f, 1.12f, PieceZ - 0.05f, 0.9f), "socks_pink", 2.95f, K.Worn, "socks", Soft);
