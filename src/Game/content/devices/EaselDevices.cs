@@ -63,20 +63,8 @@ public static class EaselDevices
         }
 
         var brush = Make.Object("Brush", go).At(0f, 1.2f, -0.5f);
-        brush.Add<ParticleSystemRenderer>(r => r.sprite = Art.Disc);
-        var particle = brush.Add<ParticleSystem>(p =>
-        {
-            p.main.playOnAwake = false;
-            p.main.startLifetime = 0.5f;
-            p.main.startSpeed = 0.3f;
-            p.main.startSize = new ParticleSystem.MinMaxCurve(0.03f, 0.07f);
-            p.main.simulationSpace = ParticleSystemSimulationSpace.World;
-            p.main.gravityModifier = 0.05f;
-            p.emission.rateOverTime = 25f;
-            p.shape.angle = 180f;
-            p.shape.radius = 0.02f;
-            p.colorOverLifetime.enabled = true;
-        });
+        var particle = Sparkles.Make(brush, Art.Disc, lifetime: 0.5f, speed: 0.3f, minSize: 0.03f, maxSize: 0.07f,
+            rate: 25f, angle: 180f, radius: 0.02f, p => p.main.gravityModifier = 0.05f);
         var audio = go.Add<AudioSource>(a =>
         {
             a.clip = Sound("sounds/easel/EaselDraw");
@@ -107,21 +95,12 @@ public static class EaselDevices
             c.offset = new Vector2(0f, 0.15f);
         });
         var sparkle = Make.Object("Sparkle", go).At(0f, 0.2f, -0.01f);
-        sparkle.Add<ParticleSystemRenderer>(r => r.sprite = Art.Svg("items/soap_bubble") ?? Art.Disc);
-        var bubbles = sparkle.Add<ParticleSystem>(p =>
-        {
-            p.main.playOnAwake = false;
-            p.main.loop = false;
-            p.main.duration = 0.4f;
-            p.main.startLifetime = 1f;
-            p.main.startSpeed = 0.6f;
-            p.main.startSize = new ParticleSystem.MinMaxCurve(0.06f, 0.14f);
-            p.main.simulationSpace = ParticleSystemSimulationSpace.World;
-            p.emission.rateOverTime = 30f;
-            p.shape.angle = 40f;
-            p.shape.radius = 0.1f;
-            p.colorOverLifetime.enabled = true;
-        });
+        var bubbles = Sparkles.Make(sparkle, Art.Svg("items/soap_bubble"), lifetime: 1f, speed: 0.6f, minSize: 0.06f, maxSize: 0.14f,
+            rate: 30f, angle: 40f, radius: 0.1f, p =>
+            {
+                p.main.loop = false;
+                p.main.duration = 0.4f;
+            });
         go.Add<PaperWipe>(w =>
         {
             w.easel = easel;

@@ -226,20 +226,8 @@ public static class RoomFurniture
         var lid = Doors(f, "laptop_lid_closed", "laptop_lid_open", x, h, new Vector2(0.7f, 0.5f), Array.Empty<Box>(), z: TopZ + 0.05f);
         lid.name = "LaptopLid";
         var screen = Make.Object("Screen", lid.gameObject).At(0.05f, 0.25f, -0.01f);
-        screen.Add<ParticleSystemRenderer>(r => r.sprite = Art.Disc);
-        var sparkle = screen.Add<ParticleSystem>(p =>
-        {
-            p.main.playOnAwake = false;
-            p.main.startLifetime = 1.2f;
-            p.main.startSpeed = 0.35f;
-            p.main.startSize = new ParticleSystem.MinMaxCurve(0.04f, 0.09f);
-            p.main.startColor = new ParticleSystem.MinMaxGradient(Palette.Sun, Palette.Teal);
-            p.main.simulationSpace = ParticleSystemSimulationSpace.World;
-            p.emission.rateOverTime = 6f;
-            p.shape.angle = 35f;
-            p.shape.radius = 0.15f;
-            p.colorOverLifetime.enabled = true;
-        });
+        var sparkle = Sparkles.Make(screen, Art.Disc, lifetime: 1.2f, speed: 0.35f, minSize: 0.04f, maxSize: 0.09f,
+            rate: 6f, angle: 35f, radius: 0.15f, p => p.main.startColor = new ParticleSystem.MinMaxGradient(Palette.Sun, Palette.Teal));
         var audio = chair.gameObject.Add<AudioSource>(a =>
         {
             a.clip = Sound("sounds/music/LaptopLoop");
