@@ -145,7 +145,8 @@ public class GrownUpsTests : IDisposable
 
         var page = Dialog.m_SlideContent!.transform.GetChild(0);
         var texts = page.GetComponentsInChildren<LocalizedText>();
-        Assert.Equal(12, texts.Length);
+        // The text sections' headings and paragraphs, the videos card's three texts and the footer.
+        Assert.Equal(15, texts.Length);
         foreach (var text in texts)
         {
             var shown = text.m_Text!.text;
