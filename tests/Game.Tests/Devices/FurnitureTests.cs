@@ -31,7 +31,7 @@ public class FurnitureTests : IDisposable
         var errors = new List<string>();
         void Listen(LogLevel level, string message)
         {
-            if (level == LogLevel.Error && message.Contains(lamp.name))
+            if (level == LogLevel.Error && message.Contains(lamp.name, StringComparison.Ordinal))
                 lock (errors)
                     errors.Add(message);
         }
@@ -49,7 +49,7 @@ public class FurnitureTests : IDisposable
             Log.Logged -= Listen;
         }
         Assert.Equal(2, errors.Count);
-        Assert.Contains("light object is not set", errors[0]);
+        Assert.Contains("light object is not set", errors[0], StringComparison.Ordinal);
     }
 
     [Fact]

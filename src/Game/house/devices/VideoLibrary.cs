@@ -18,7 +18,7 @@ public static class VideoLibrary
         string? xdg = Environment.GetEnvironmentVariable("XDG_VIDEOS_DIR");
         if (!string.IsNullOrWhiteSpace(xdg))
             // The value is often written as in user-dirs.dirs: "$HOME/Videos".
-            return xdg.Trim().Trim('"').Replace("$HOME", home);
+            return xdg.Trim().Trim('"').Replace("$HOME", home, StringComparison.Ordinal);
         return Path.Combine(home, "Videos");
     }
 
