@@ -12,7 +12,7 @@ public class PolygonTriangulatorTests
         return r;
     }
 
-    static Vector3[] Comb(int teeth)
+    internal static Vector3[] Comb(int teeth)
     {
         var pts = new List<Vector3> { new(0, 0, 0), new(2 * teeth, 0, 0) };
         for (var t = teeth - 1; t >= 0; t--)
@@ -28,7 +28,7 @@ public class PolygonTriangulatorTests
     }
 
     // A thick arm winding inwards: outer edge out, inner edge back.
-    static Vector3[] Spiral()
+    internal static Vector3[] Spiral()
     {
         var outer = new List<Vector3>();
         var inner = new List<Vector3>();
