@@ -71,9 +71,10 @@ public class PolygonTriangulator2D
 
         var ccw = SignedArea2() > 0.0;
         var written = 0;
+        var from = 0;
         while (m_Count > 3)
         {
-            var ear = FindEar(ccw);
+            var ear = FindEar(ccw, from);
             if (ear < 0)
             {
                 // Cannot happen for a simple outline; never loop on a broken one.
@@ -85,6 +86,8 @@ public class PolygonTriangulator2D
             indices[written++] = v[Next(ear)];
             Array.Copy(v, ear + 1, v, ear, m_Count - ear - 1);
             m_Count--;
+            // The next ear is most often beside the last one: look there first.
+            from = ear > 0 ? ear - 1 : 0;
         }
         indices[written++] = v[0];
         indices[written++] = v[1];
@@ -150,10 +153,11 @@ public class PolygonTriangulator2D
         return cross * cross <= 1e-12 * lu * lw;
     }
 
-    int FindEar(bool ccw)
+    int FindEar(bool ccw, int from)
     {
-        for (var p = 0; p < m_Count; p++)
+        for (var step = 0; step < m_Count; step++)
         {
+            var p = (from + step) % m_Count;
             int a = Prev(p), c = Next(p);
             var t = Turn(a, p, c);
             if (ccw ? t <= 0.0 : t >= 0.0) continue;
