@@ -185,7 +185,7 @@ public class FrameAnimationTests : IDisposable
         var first = list.m_Clips[0];
         _host.StepSeconds(0.5f);
         Assert.Single(list.m_Clips);
-        Assert.StartsWith("wave", list.m_Clips[0].name);
+        Assert.StartsWith("wave", list.m_Clips[0].name, StringComparison.Ordinal);
         Assert.Equal(1, list.m_Animation.GetClipCount());
         Assert.False(first.IsAlive());
         Assert.True(list.m_Animation.enabled); // a looping clip keeps moving

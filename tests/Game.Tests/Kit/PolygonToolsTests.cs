@@ -67,7 +67,7 @@ public class PolygonToolsTests : IDisposable
         go.AddComponent<TransformPolygonRounderEx>().Round();
 
         Assert.Equal(8, go.transform.childCount);
-        for (var i = 0; i < 8; i++) Assert.Equal(i.ToString(), go.transform.GetChild(i).name);
+        for (var i = 0; i < 8; i++) Assert.Equal(i.ToString(System.Globalization.CultureInfo.InvariantCulture), go.transform.GetChild(i).name);
         for (var j = 0; j < 4; j++) Assert.Equal(corners[j], go.transform.GetChild(2 * j).localPosition);
         // Between (0,0) and (2,0) the curve bulges out below the straight edge, between the two corners.
         var mid = go.transform.GetChild(1).localPosition;
