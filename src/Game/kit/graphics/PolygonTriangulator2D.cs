@@ -173,9 +173,13 @@ public class PolygonTriangulator2D
         var s = ccw ? 1.0 : -1.0;
         double cx = X(a) - X(c), cy = Y(a) - Y(c);
         var cut = cx * cx + cy * cy;
+        double minX = Math.Min(X(a), Math.Min(X(b), X(c))), maxX = Math.Max(X(a), Math.Max(X(b), X(c)));
+        double minY = Math.Min(Y(a), Math.Min(Y(b), Y(c))), maxY = Math.Max(Y(a), Math.Max(Y(b), Y(c)));
         for (var q = 0; q < m_Count; q++)
         {
             if (q == a || q == b || q == c) continue;
+            double qx = X(q), qy = Y(q);
+            if (qx < minX || qx > maxX || qy < minY || qy > maxY) continue;
             double ab = s * Turn(a, b, q), bc = s * Turn(b, c, q), ca = s * Turn(c, a, q);
             if (ab > 0.0 && bc > 0.0)
             {
@@ -195,6 +199,8 @@ public class PolygonTriangulator2D
             {
                 var j2 = Next(j);
                 if (j == i2 || j2 == i) continue; // neighbours share a corner
+                if (Math.Max(X(i), X(i2)) < Math.Min(X(j), X(j2)) || Math.Max(X(j), X(j2)) < Math.Min(X(i), X(i2))
+                    || Math.Max(Y(i), Y(i2)) < Math.Min(Y(j), Y(j2)) || Math.Max(Y(j), Y(j2)) < Math.Min(Y(i), Y(i2))) continue;
                 if (SegmentsMeet(i, i2, j, j2)) return false;
             }
         }
