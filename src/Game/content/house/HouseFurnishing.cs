@@ -22,6 +22,7 @@ public static class HouseFurnishing
         }
         ElevatorCar(house);
         FurnitureShadows.Build(house);
+        Characters.CharacterShadow.Build(house);
         foreach (var portal in house.GetComponentsInChildren<PortalManager>(true))
             portal.gameObject.Add<ObjectType>(o => o.type = ColliderType.Portal);
         DragableSetup.Run(house);
