@@ -137,7 +137,7 @@ public static class FurnitureFloor3
 
         Piece(f, "desk", 20.6f, 0.9f);
         Piece(f, "laptop", 20.5f, 1.72f, TopZ + 0.1f);
-        Piece(f, "laptop_lid_open", 20.5f, 1.72f, TopZ + 0.05f);
+        LaptopLidPiece.Build(f, 20.5f, 1.72f, TopZ + 0.05f);
         var desk = Surface(f, "DeskTop", 20.6f, 1.72f, 1.3f, K.Table, TopZ, 4);
         In(desk, "crayon_red", 20.05f, K.Toy, "crayon");
         In(desk, "crayon_blue", 21.0f, K.Toy, "crayon");
