@@ -92,7 +92,7 @@ public static class Log
             {
                 try
                 {
-                    _file.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff ") + line);
+                    _file.WriteLine(Timestamp.Now + " " + line);
                     if (detail != null)
                         _file.WriteLine(detail);
                 }

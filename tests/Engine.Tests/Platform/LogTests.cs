@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace PlayHouse.Engine.Tests.Platform;
 
 [Collection(PlatformCollection.Name)]
@@ -30,6 +32,28 @@ public sealed class LogTests : IDisposable
         Assert.Equal(new[] { LogLevel.Info, LogLevel.Warning, LogLevel.Error, LogLevel.Error }, seen.Select(s => s.Item1));
         var file = File.ReadAllLines(_data.File(Log.FileName));
         Assert.Equal(expected, file.Select(l => l[(l.IndexOf(' ') + 1)..]));
+    }
+
+    [Theory]
+    [InlineData("th-TH")] // Buddhist calendar
+    [InlineData("ar-SA")] // Hijri calendar, Arabic digits
+    [InlineData("fa-IR")] // Persian calendar
+    public void FileLinesAreStampedInUtcWhateverTheCulture(string culture)
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        try
+        {
+            Log.Info("stamped");
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+
+        var stamp = File.ReadAllLines(_data.File(Log.FileName)).Single().Split(' ')[0];
+        var time = DateTime.ParseExact(stamp, "yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal);
+        Assert.InRange(DateTime.UtcNow - time, TimeSpan.Zero, TimeSpan.FromHours(1));
     }
 
     [Fact]
