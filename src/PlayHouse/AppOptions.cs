@@ -21,6 +21,7 @@ public sealed record AppOptions
     public string? DumpScene { get; init; }
     public string? AudioCapture { get; init; }
     public string? Scene { get; init; }
+    public bool Verbose { get; init; }
     public bool Help { get; init; }
 
     public const string HelpText = """
@@ -42,6 +43,7 @@ public sealed record AppOptions
           --dump-scene FILE      write the live scene graph as JSON when the run ends
           --audio-capture FILE   write the mixed sound to a WAV file
           --scene NAME           start with this scene instead of the first one
+          --verbose              also log the developer traces (debug lines)
           --help                 show this text
         """;
 
@@ -100,6 +102,7 @@ public sealed record AppOptions
                     case "--dump-scene": o = o with { DumpScene = Value() }; break;
                     case "--audio-capture": o = o with { AudioCapture = Value() }; break;
                     case "--scene": o = o with { Scene = Value() }; break;
+                    case "--verbose": o = o with { Verbose = true }; break;
                     default: throw new FormatException($"unknown option \"{a}\" (see --help)");
                 }
             }

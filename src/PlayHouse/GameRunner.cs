@@ -29,6 +29,7 @@ internal sealed class GameRunner : IAutomationHost
     public static int Run(AppOptions options)
     {
         var started = Stopwatch.StartNew();
+        Log.DebugEnabled = options.Verbose;
         if (options.DataDirectory is null) Application.SetDataDirectory(null);
         var dataDir = options.DataDirectory ?? Application.persistentDataPath;
         using var host = new HeadlessHost(options.Width, options.Height, dataDir, captureUrls: false);

@@ -20,6 +20,9 @@ public static class Log
     private static StreamWriter? _file;
     private static bool _fileTried;
 
+    /// <summary>Whether <see cref="Debug"/> lines are written (off unless the player asks for a verbose log).</summary>
+    public static bool DebugEnabled { get; set; }
+
     /// <summary>Raised after every line, on the thread that logged it.</summary>
     public static event Action<LogLevel, string>? Logged;
 
@@ -31,6 +34,13 @@ public static class Log
             lock (Gate)
                 return Recent.ToArray();
         }
+    }
+
+    /// <summary>A developer trace: dropped at once unless <see cref="DebugEnabled"/> is on.</summary>
+    public static void Debug(string message)
+    {
+        if (DebugEnabled)
+            Write(LogLevel.Debug, message, null);
     }
 
     public static void Info(string message) => Write(LogLevel.Info, message, null);
@@ -69,6 +79,7 @@ public static class Log
     {
         LogLevel.Warning => "[warn] ",
         LogLevel.Error => "[error] ",
+        LogLevel.Debug => "[debug] ",
         _ => "[info] ",
     };
 

@@ -57,6 +57,29 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void DebugLinesAreWrittenOnlyWhileAskedFor()
+    {
+        var seen = 0;
+        void OnLogged(LogLevel level, string line) => seen++;
+        Log.Logged += OnLogged;
+        try
+        {
+            Log.Debug("trace one");
+            Log.DebugEnabled = true;
+            Log.Debug("trace two");
+        }
+        finally
+        {
+            Log.DebugEnabled = false;
+            Log.Logged -= OnLogged;
+        }
+
+        Assert.Equal(new[] { "[debug] trace two" }, Log.Lines);
+        Assert.Equal(1, seen);
+        Assert.Single(File.ReadAllLines(_data.File(Log.FileName)), l => l.EndsWith("[debug] trace two", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheMemoryKeepsOnlyTheRecentLines()
     {
         for (var i = 0; i < Log.MaxLines + 10; i++)

@@ -237,14 +237,14 @@ public class CharacterSelect : Behaviour, IHolder
         timer = timerTime;
         drg.holder = this;
         int i = IndexOf(drg.gameObject);
-        Log.Info("ID " + i);
+        Log.Debug("ID " + i);
         if (i < 0 || Paper == null)
             return true;
         charactersInPlace[i] = drg.gameObject;
         charactersAddedToTable[i] = drg.gameObject;
         charactersNotInRoom[i] = drg.gameObject;
         drg.transform.SetParent(Paper.transform, true);
-        Log.Info("ID >>" + i + " - " + drg.name);
+        Log.Debug("ID >>" + i + " - " + drg.name);
         var character = drg.GetComponent<Character>();
         if (character != null)
         {
