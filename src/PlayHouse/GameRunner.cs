@@ -52,6 +52,12 @@ internal sealed class GameRunner : IAutomationHost
             World.Current.GetModule<AudioModule>().AttachSink(capture);
         }
 
+        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+        {
+            Log.Error(noDisplay);
+            return 2;
+        }
+
         IFrontend frontend;
         try
         {

@@ -62,4 +62,17 @@ public class HeadlessRunTests
         Assert.Equal(exit, run.ExitCode);
         Assert.Contains(said, run.All);
     }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":54321")] // a display nobody serves
+    public void WithoutADisplayTheGameSaysSoAndExits(string? display)
+    {
+        var dir = ProgramRun.TempDir();
+        var run = ProgramRun.Start(new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null }, false,
+            "--frames", "5", "--data-dir", Path.Combine(dir, "data"));
+        Assert.True(run.ExitCode == 2, run.All);
+        Assert.Contains("[error] no display found: run it in a desktop session, under xvfb-run, or with --headless", run.Errors);
+        Assert.Contains("no display found", File.ReadAllText(Path.Combine(dir, "data", "playhouse.log")));
+    }
 }

@@ -20,9 +20,17 @@ internal static class ProgramRun
     public static string? NoDisplayReason =>
         HasDisplay || XvfbRun is not null ? null : "no X server: DISPLAY is not set and xvfb-run is not installed (apt-get install xvfb xauth)";
 
-    public static Result Start(bool window, params string[] args)
+    public static Result Start(bool window, params string[] args) => Start(new Dictionary<string, string?>(), window, args);
+
+    /// <summary>As <see cref="Start(bool, string[])"/> with environment variables set (null removes one).</summary>
+    public static Result Start(IReadOnlyDictionary<string, string?> environment, bool window, params string[] args)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var (name, value) in environment)
+        {
+            if (value is null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
+        }
         if (window && !HasDisplay)
         {
             psi.FileName = XvfbRun!;
