@@ -199,6 +199,19 @@ public class KidLockTests : IDisposable
     }
 
     [Fact]
+    public void TheKeysAreInPlaceAndTypeWithinAMomentOfOpening()
+    {
+        f.Gate.m_Questions = new[] { "q" };
+        f.Gate.m_Answers = new[] { "12" };
+        f.Gate.InitLock();
+        f.Host.StepSeconds(0.8f);
+
+        Assert.True(Vector3.Distance(f.Panel.localPosition, Vector3.zero) < 1f, $"the gate is still at {f.Panel.localPosition}");
+        f.Tap("1");
+        Assert.Equal("1", f.Gate.m_CurrentAnswer);
+    }
+
+    [Fact]
     public void ThereIsNoLimitOnAttempts()
     {
         f.OpenWith("56", Granted);
