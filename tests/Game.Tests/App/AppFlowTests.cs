@@ -129,6 +129,41 @@ public class AppFlowTests : IDisposable
         Assert.True(BackWindow.Instance!.m_Panel!.activeSelf);
     }
 
+    // While the screen is covered for a change of scene, back neither turns the way round nor starts the fade again.
+    [Fact]
+    public void BackDuringTheFadeIntoTheHouseIsIgnored()
+    {
+        run.ToFloorSelection();
+        run.Tap(run.Start.floor2!);
+        run.Wait(0.3f);
+        Assert.IsType<LevelSelectState>(run.State);
+
+        run.Back();
+        Assert.IsType<LevelSelectState>(run.State);
+        run.UntilState<GameState>();
+        var house = (GameState)run.State!;
+        Assert.True(run.Host.StepUntil(() => house.m_Back != null, 5f));
+        Assert.Equal(HouseKeys, run.FreeKeys());
+        Assert.Single(BackManager.Instance!.m_Entities);
+    }
+
+    [Fact]
+    public void ASecondBackDuringTheFadeOutOfTheHouseDoesNotStartItAgain()
+    {
+        run.ToFloorSelection();
+        run.EnterFloor(run.Start.floor1!);
+        run.Back();
+        run.Wait(0.4f);
+        var fade = Fader.Instance!.m_Fader!;
+        var alpha = fade.m_Alpha;
+
+        run.Back();
+        Assert.Same(fade, Fader.Instance.m_Fader);
+        Assert.True(fade.m_Alpha >= alpha);
+        // The whole fade is 1 / 1.3 s: the first back's fade finishes on time.
+        Assert.True(run.Host.StepUntil(() => run.State is LevelSelectState, 0.6f), "the fade out of the house started again");
+    }
+
     [Fact]
     public void BackOnTheStartScreenOpensAndClosesTheExitDialog()
     {
