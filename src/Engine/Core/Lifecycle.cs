@@ -13,6 +13,22 @@ internal sealed class Lifecycle
     readonly List<Behaviour> _scratch = new(32);
     int _deferDepth;
     bool _listsHaveDead;
+    int _suspendedCount; // objects whose own flag is set: with none, nothing is walked
+
+    public bool IsSuspended(GameObject go)
+    {
+        if (_suspendedCount == 0) return false;
+        for (var t = go.transform; t != null; t = t.parent)
+            if (t.gameObject._suspended) return true;
+        return false;
+    }
+
+    public void OnSuspendedChanged(GameObject go)
+    {
+        _suspendedCount += go._suspended ? 1 : -1;
+        foreach (var source in go.GetComponentsInChildren<AudioSource>(true))
+            source.HoldForSuspension(IsSuspended(source.gameObject));
+    }
 
     /// <summary>While a tree is being built (scene load, template), Awake waits until the whole tree exists.</summary>
     public void BeginDefer() => _deferDepth++;
@@ -157,7 +173,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (b.isActiveAndEnabled) Safe.Run(b, static x => x.CallUpdate());
+            if (b.isActiveAndEnabled && !IsSuspended(b.gameObject)) Safe.Run(b, static x => x.CallUpdate());
         }
     }
 
@@ -167,7 +183,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (b.isActiveAndEnabled) Safe.Run(b, static x => x.CallLateUpdate());
+            if (b.isActiveAndEnabled && !IsSuspended(b.gameObject)) Safe.Run(b, static x => x.CallLateUpdate());
         }
     }
 
@@ -177,7 +193,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (b.isActiveAndEnabled) Safe.Run(b, static x => x.CallFixedUpdate());
+            if (b.isActiveAndEnabled && !IsSuspended(b.gameObject)) Safe.Run(b, static x => x.CallFixedUpdate());
         }
     }
 
@@ -217,6 +233,7 @@ internal sealed class Lifecycle
         for (int i = t.childCount - 1; i >= 0; i--) DestroyTree(t.GetChild(i).gameObject);
         var comps = go.components;
         for (int i = comps.Count - 1; i >= 0; i--) FinishComponent(comps[i]);
+        if (go._suspended) _suspendedCount--;
         go.destroyed = true;
     }
 

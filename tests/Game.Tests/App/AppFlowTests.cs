@@ -164,6 +164,39 @@ public class AppFlowTests : IDisposable
         Assert.True(run.Host.StepUntil(() => run.State is LevelSelectState, 0.6f), "the fade out of the house started again");
     }
 
+    private sealed class Ticker : Behaviour
+    {
+        public int ticks;
+        protected override void Update() => ticks++;
+    }
+
+    [Fact]
+    public void TheHouseIsHeldStillAndSilentWhileTheStartScreensAreShown()
+    {
+        run.ToFloorSelection();
+        run.EnterFloor(run.Start.floor1!);
+        var room = GameObject.Find("House")!.transform.GetChild(0).gameObject;
+        var ticker = room.AddComponent<Ticker>();
+        var tap = room.AddComponent<AudioSource>();
+        tap.clip = AudioClip.Create("water", 22050, 1, 44100, Enumerable.Repeat(0.2f, 22050).ToArray());
+        tap.loop = true;
+        tap.Play();
+        run.Wait(0.2f);
+        Assert.True(tap.isPlaying);
+
+        run.Back();
+        run.UntilState<LevelSelectState>();
+        var ticks = ticker.ticks;
+        run.Wait(1f);
+        Assert.False(tap.isPlaying);
+        Assert.Equal(ticks, ticker.ticks);
+
+        run.UntilPressable(run.Start.floor2!);
+        run.EnterFloor(run.Start.floor2!);
+        Assert.True(tap.isPlaying);
+        Assert.True(ticker.ticks > ticks);
+    }
+
     [Fact]
     public void BackOnTheStartScreenOpensAndClosesTheExitDialog()
     {
