@@ -21,6 +21,7 @@ public sealed class WebRequest : IDisposable
     private readonly Uri? _uri;
     private readonly HttpContent? _content;
     private readonly List<KeyValuePair<string, string>> _headers = new();
+    private readonly List<(bool Warning, string Text)> _redirectNotes = new();
     private CancellationTokenSource? _cancel;
     private Task<Outcome>? _transfer;
     private WebRequestOperation? _operation;
@@ -129,6 +130,16 @@ public sealed class WebRequest : IDisposable
 
     private void Finish(Outcome outcome)
     {
+        // Noted by the transfer's thread: the lines belong in this world's log. An abort may come mid-transfer.
+        lock (_redirectNotes)
+        {
+            foreach (var (warning, note) in _redirectNotes)
+            {
+                if (warning) Log.Warning(note);
+                else Log.Info(note);
+            }
+            _redirectNotes.Clear();
+        }
         isDone = true;
         result = outcome.Result;
         error = outcome.Error;
@@ -164,7 +175,7 @@ public sealed class WebRequest : IDisposable
                 var message = BuildMessage(uri, verb, content);
                 using var response = await SharedClient.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
                 code = (long)response.StatusCode;
-                if (RedirectTarget(uri, response, redirects) is { } next)
+                if (RedirectTarget(uri, response, redirects, _redirectNotes) is { } next)
                 {
                     // A 303, and a 301 or 302 after a POST, ask for the new place with a GET.
                     if (code == 303 || (code is 301 or 302 && verb == HttpMethod.Post))
@@ -210,9 +221,10 @@ public sealed class WebRequest : IDisposable
     /// <summary>
     /// Where a redirect answer leads, when it is followed: only to http or https on the same host,
     /// and at most <see cref="MaxRedirects"/> times, so a content server cannot send the game
-    /// elsewhere. A refused redirect is logged and ends the request with the redirect's own answer.
+    /// elsewhere. A refused redirect ends the request with the redirect's own answer; each step is
+    /// noted for the log.
     /// </summary>
-    private static Uri? RedirectTarget(Uri from, HttpResponseMessage response, int redirectsSoFar)
+    private static Uri? RedirectTarget(Uri from, HttpResponseMessage response, int redirectsSoFar, List<(bool Warning, string Text)> notes)
     {
         if ((int)response.StatusCode is not (301 or 302 or 303 or 307 or 308) || response.Headers.Location is not { } location)
             return null;
@@ -226,10 +238,12 @@ public sealed class WebRequest : IDisposable
             refusal = "more than " + MaxRedirects + " redirects";
         if (refusal != null)
         {
-            Log.Warning("redirect from " + from + " to " + next + " is not followed: " + refusal);
+            lock (notes)
+                notes.Add((true, "redirect from " + from + " to " + next + " is not followed: " + refusal));
             return null;
         }
-        Log.Info("redirect from " + from + " to " + next);
+        lock (notes)
+            notes.Add((false, "redirect from " + from + " to " + next));
         return next;
     }
 
