@@ -90,7 +90,7 @@ public class ArtAndTextTests
             using var bitmap = cache.Get(svg, 40, 20, 1f);
             Assert.NotNull(bitmap);
         }
-        Assert.Single(host.LogLines, l => l.StartsWith("[warn]") && l.Contains("Art cache"));
+        Assert.Single(host.LogLines, l => l.StartsWith("[warn]", StringComparison.Ordinal) && l.Contains("Art cache"));
     }
 
     [Theory]

@@ -99,7 +99,7 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal(0, PlayerPrefs.GetInt("MusicEnabled", 1));
         Assert.Equal("12", PlayerPrefs.GetString("MoreAppsVersion"));
         Assert.False(PlayerPrefs.HasKey("Launches") || PlayerPrefs.HasKey("Volume") || PlayerPrefs.HasKey("Name"), fault);
-        Assert.Single(Log.Lines, l => l.StartsWith("[warn] settings:") && l.Contains("\"" + named + "\""));
+        Assert.Single(Log.Lines, l => l.StartsWith("[warn] settings:", StringComparison.Ordinal) && l.Contains("\"" + named + "\""));
 
         // The original is kept beside the file, and the next save writes only what was read.
         var aside = Assert.Single(Directory.GetFiles(_data.Path, "settings.json.corrupt-*"));
@@ -139,7 +139,7 @@ public sealed class PlayerPrefsTests : IDisposable
 
         Assert.True(finished, "reading settings.json blocked on a named pipe");
         Assert.Equal(1, read.Result);
-        Assert.Contains(Log.Lines, l => l.StartsWith("[warn]") && l.Contains("not a regular file"));
+        Assert.Contains(Log.Lines, l => l.StartsWith("[warn]", StringComparison.Ordinal) && l.Contains("not a regular file"));
         PlayerPrefs.SetInt("MusicEnabled", 0);
         PlayerPrefs.Save();
         PlayerPrefs.Reload();
