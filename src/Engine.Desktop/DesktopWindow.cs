@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace PlayHouse.Engine.Desktop;
 
 /// <summary>Window settings chosen on the command line.</summary>
-public sealed record WindowOptions(int Width = 1280, int Height = 720, bool FullScreen = false, string Title = "PlayHouse", string? ArtCacheDirectory = null);
+public sealed record WindowOptions(int Width = 1280, int Height = 720, bool FullScreen = false, string Title = "PlayHouse", string? ArtCacheDirectory = null, string? IconSvg = null);
 
 /// <summary>
 /// The Raylib window: turns mouse and keys into the runtime's input (y up), keeps Screen in step with
@@ -26,6 +26,11 @@ public sealed class DesktopWindow : IDisposable
     public int ArtCacheMisses => _cache.Misses;
     public float RasterScale => _renderer.Textures.RasterScale;
 
+    /// <summary>The window's size when it is not full screen (what to come back to next time).</summary>
+    public int WindowedWidth { get; private set; }
+    public int WindowedHeight { get; private set; }
+    public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     public DesktopWindow(WindowOptions options)
     {
         FontFallback.WarmUp();
@@ -38,11 +43,68 @@ public sealed class DesktopWindow : IDisposable
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
+        if (options.IconSvg is { } icon) SetIcon(icon);
+        FitToScreen();
+        WindowedWidth = Raylib.GetScreenWidth(); WindowedHeight = Raylib.GetScreenHeight();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (options.FullScreen) ToggleFullScreen();
         Screen.OnFullScreenRequest(OnGameFullScreenRequest);
         _cache = new ArtCache(options.ArtCacheDirectory);
         _renderer = new SceneRenderer(new GpuTextures(_cache, RasterScaleFor(Raylib.GetScreenHeight())));
+    }
+
+    /// <summary>A size remembered from a larger screen shrinks to fit this one.</summary>
+    static void FitToScreen()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var (fw, fh) = ClampToScreen(w, h, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (fw == w && fh == h) return;
+        Log.Info($"Window: {w}x{h} does not fit the screen; opened at {fw}x{fh}");
+        Raylib.SetWindowSize(fw, fh);
+    }
+
+    /// <summary>The window size that fits a screen of the given size (unknown screens, 0 x 0, change nothing).</summary>
+    public static (int width, int height) ClampToScreen(int width, int height, int screenWidth, int screenHeight)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0 || (width <= screenWidth && height <= screenHeight)) return (width, height);
+        // Leave room for the desktop's panels and the window's frame.
+        return (Math.Max(320, Math.Min(width, screenWidth * 9 / 10)), Math.Max(240, Math.Min(height, screenHeight * 9 / 10)));
+    }
+
+    /// <summary>The window's icon in the taskbar and the title bar, drawn from the SVG in a few sizes.</summary>
+    static unsafe void SetIcon(string svgPath)
+    {
+        byte[] svg;
+        try { svg = File.ReadAllBytes(svgPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Window icon {svgPath}: cannot be read ({e.Message}); the window has no icon");
+            return;
+        }
+        int[] sizes = { 32, 64, 128 };
+        var pixels = new byte[sizes.Length][];
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            using var bitmap = SvgRasterizer.Rasterize(svg, svgPath, sizes[i], sizes[i], 1f);
+            if (bitmap is null) return;
+            // The window system takes straight (not premultiplied) alpha.
+            var info = new SKImageInfo(sizes[i], sizes[i], SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            pixels[i] = new byte[info.BytesSize];
+            fixed (byte* p = pixels[i]) bitmap.PeekPixels().ReadPixels(info, (IntPtr)p, info.RowBytes);
+        }
+        var images = stackalloc RlImage[sizes.Length];
+        var handles = pixels.Select(p => System.Runtime.InteropServices.GCHandle.Alloc(p, System.Runtime.InteropServices.GCHandleType.Pinned)).ToArray();
+        try
+        {
+            for (var i = 0; i < sizes.Length; i++)
+                images[i] = new RlImage { Data = (void*)handles[i].AddrOfPinnedObject(), Width = sizes[i], Height = sizes[i], Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcons(images, sizes.Length);
+        }
+        finally
+        {
+            foreach (var h in handles) h.Free();
+        }
     }
 
     /// <summary>Art is rasterised for the close view (6.4 units tall) at the window's height, in quarter steps, at least 1.</summary>
@@ -77,6 +139,7 @@ public sealed class DesktopWindow : IDisposable
         if (Raylib.IsWindowResized() || Raylib.GetScreenWidth() != Screen.width || Raylib.GetScreenHeight() != Screen.height)
         {
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (!IsFullScreen) { WindowedWidth = Screen.width; WindowedHeight = Screen.height; }
             Rerasterise();
         }
         var h = Screen.height;

@@ -12,6 +12,9 @@ public sealed class RaylibAudioOutput : IAudioSink, IDisposable
     const int StreamFrames = 1024;
     const int RingFrames = AudioMixer.OutputRate / 2;
     const int Channels = AudioMixer.OutputChannels;
+    // Raylib spreads a centred stream over both speakers with a sine pan law, 0.6875 each side;
+    // the stream's volume gives that back, so the device plays the mix at the level it was made.
+    const float CentrePanGain = 0.6875f;
 
     readonly float[] _ring = new float[RingFrames * Channels];
     readonly float[] _chunk = new float[StreamFrames * Channels];
@@ -35,6 +38,7 @@ public sealed class RaylibAudioOutput : IAudioSink, IDisposable
         Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
         _stream = Raylib.LoadAudioStream(AudioMixer.OutputRate, 32, Channels);
         Available = Raylib.IsAudioStreamValid(_stream);
+        if (Available) Raylib.SetAudioStreamVolume(_stream, 1f / CentrePanGain);
         if (!Available) Log.Warning("The audio stream could not be opened: the game runs silent");
     }
 

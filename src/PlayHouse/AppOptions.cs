@@ -9,6 +9,8 @@ public sealed record AppOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool FullScreen { get; init; }
+    /// <summary>Whether --size was given; otherwise the window comes back at the size it last had.</summary>
+    public bool SizeGiven { get; init; }
     public SystemLanguage? Language { get; init; }
     public string? DataDirectory { get; init; }
     public bool Mute { get; init; }
@@ -29,7 +31,7 @@ public sealed record AppOptions
 
         Usage: PlayHouse [options]
 
-          --size WxH             window size in pixels (default 1280x720)
+          --size WxH             window size in pixels (default: the size it had last time, else 1280x720)
           --fullscreen           start in full screen (F11 toggles it at any time)
           --lang NAME            language of the texts, e.g. German (default: the system's)
           --data-dir DIR         keep settings, logs and caches in DIR
@@ -73,7 +75,7 @@ public sealed record AppOptions
                         if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) ||
                             !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || w < 64 || h < 64 || w > 16384 || h > 16384)
                             throw new FormatException($"--size wants WIDTHxHEIGHT in pixels (64 to 16384), not \"{v}\"");
-                        o = o with { Width = w, Height = h };
+                        o = o with { Width = w, Height = h, SizeGiven = true };
                         break;
                     }
                     case "--fullscreen": o = o with { FullScreen = true }; break;

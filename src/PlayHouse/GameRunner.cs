@@ -61,10 +61,12 @@ internal sealed class GameRunner : IAutomationHost
         IFrontend frontend;
         try
         {
+            var (width, height, fullScreen) = WindowState.Choose(options, options.Headless ? null : WindowState.Load());
             frontend = options.Headless
                 ? new HeadlessFrontend()
-                : new WindowFrontend(new WindowOptions(options.Width, options.Height, options.FullScreen,
-                    ArtCacheDirectory: Path.Combine(Application.temporaryCachePath, "art")), options.Mute);
+                : new WindowFrontend(new WindowOptions(width, height, fullScreen,
+                    ArtCacheDirectory: Path.Combine(Application.temporaryCachePath, "art"),
+                    IconSvg: Path.Combine(content, "art", "ui", "app_icon.svg")), options.Mute);
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
@@ -126,7 +128,10 @@ internal sealed class GameRunner : IAutomationHost
         if (_options.Screenshot is { } shot) _frontend.SaveScreenshot(shot);
         if (_options.DumpScene is { } dump) SceneDump.WriteFile(dump);
         if (_frontend is WindowFrontend wf)
+        {
             Log.Info($"art cache: {wf.Window.ArtCacheHits} from disk, {wf.Window.ArtCacheMisses} drawn");
+            new WindowState(wf.Window.WindowedWidth, wf.Window.WindowedHeight, wf.Window.IsFullScreen).Save();
+        }
         if (!Application.quitRequested) Application.Quit();
         Log.Info($"Stopped after {Time.frameCount} frames");
     }

@@ -17,7 +17,10 @@ public class BidiTextTests
     [InlineData("أنا هنا.", null, "R[أنا هنا.]")]
     [InlineData("عندي ٣ قطط", null, "R[ قطط] L[٣] R[عندي ]")]
     [InlineData("عندي 3 قطط", null, "R[ قطط] L[3] R[عندي ]")]
-    [InlineData("عندي 12.5 و 10% كيلو", null, "R[ كيلو] L[10%] R[ و ] L[12.5] R[عندي ]")]
+    // Digits after Arabic letters are Arabic numbers: a percent sign does not join them and reads right to left.
+    [InlineData("عندي 12.5 و 10% كيلو", null, "R[% كيلو] L[10] R[ و ] L[12.5] R[عندي ]")]
+    // A bracket pair reads with what it encloses and what stands before it.
+    [InlineData("مرحبا (سلام) Anna", false, "R[مرحبا (سلام)] L[ Anna]")]
     [InlineData("3 قطط", null, "R[ قطط] L[3]")]
     [InlineData("I like مرحبا very much", null, "L[I like ] R[مرحبا] L[ very much]")]
     [InlineData("I say مرحبا يا friend.", null, "L[I say ] R[مرحبا يا] L[ friend.]")]

@@ -69,7 +69,7 @@ public class HeadlessRunTests
     public void WithoutADisplayTheGameSaysSoAndExits(string? display)
     {
         var dir = ProgramRun.TempDir();
-        var run = ProgramRun.Start(new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null }, false,
+        var run = ProgramRun.StartWith(new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null }, false,
             "--frames", "5", "--data-dir", Path.Combine(dir, "data"));
         Assert.True(run.ExitCode == 2, run.All);
         Assert.Contains("[error] no display found: run it in a desktop session, under xvfb-run, or with --headless", run.Errors);

@@ -20,13 +20,19 @@ internal static class ProgramRun
     public static string? NoDisplayReason =>
         HasDisplay || XvfbRun is not null ? null : "no X server: DISPLAY is not set and xvfb-run is not installed (apt-get install xvfb xauth)";
 
-    public static Result Start(bool window, params string[] args) => Start(new Dictionary<string, string?>(), window, args);
+    public static Result Start(bool window, params string[] args) => Run(window, "dotnet", args.Prepend(ProgramDll));
 
-    /// <summary>As <see cref="Start(bool, string[])"/> with environment variables set (null removes one).</summary>
-    public static Result Start(IReadOnlyDictionary<string, string?> environment, bool window, params string[] args)
+    /// <summary>Runs the game with environment variables set (a null value removes one).</summary>
+    public static Result StartWith(IReadOnlyDictionary<string, string?> environment, bool window, params string[] args)
+        => Run(window, "dotnet", args.Prepend(ProgramDll), environment);
+
+    /// <summary>Runs another build of the game (a packaged one) the same way.</summary>
+    public static Result StartExecutable(string executable, bool window, params string[] args) => Run(window, executable, args);
+
+    static Result Run(bool window, string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var (name, value) in environment)
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null) psi.Environment.Remove(name);
             else psi.Environment[name] = value;
@@ -34,10 +40,9 @@ internal static class ProgramRun
         if (window && !HasDisplay)
         {
             psi.FileName = XvfbRun!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet" }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", program }) psi.ArgumentList.Add(a);
         }
-        else psi.FileName = "dotnet";
-        psi.ArgumentList.Add(ProgramDll);
+        else psi.FileName = program;
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
@@ -45,7 +50,7 @@ internal static class ProgramRun
         if (!p.WaitForExit(TimeSpan.FromSeconds(90)))
         {
             p.Kill(true);
-            throw new TimeoutException($"PlayHouse {string.Join(' ', args)} did not finish within 90 s");
+            throw new TimeoutException($"{program} {string.Join(' ', args)} did not finish within 90 s");
         }
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
@@ -57,7 +62,7 @@ internal static class ProgramRun
         return dir;
     }
 
-    static string? FindOnPath(string name)
+    internal static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {

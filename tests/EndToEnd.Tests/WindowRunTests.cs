@@ -6,7 +6,7 @@ namespace PlayHouse.EndToEnd.Tests;
 public class WindowRunTests
 {
     /// <summary>Distinct colours in a coarse grid of the picture: a blank or one-colour frame has one or two.</summary>
-    static int DistinctColours(string png)
+    internal static int DistinctColours(string png)
     {
         using var bitmap = SKBitmap.Decode(png);
         Assert.NotNull(bitmap);
@@ -53,7 +53,7 @@ public class WindowRunTests
     {
         var dir = ProgramRun.TempDir();
         // No sound server to be found: the sound library falls back to probing ALSA devices.
-        var run = ProgramRun.Start(new Dictionary<string, string?> { ["PULSE_SERVER"] = Path.Combine(dir, "no-such-server") }, true,
+        var run = ProgramRun.StartWith(new Dictionary<string, string?> { ["PULSE_SERVER"] = Path.Combine(dir, "no-such-server") }, true,
             "--scene", "DesktopTest", "--size", "320x240", "--frames", "5", "--data-dir", Path.Combine(dir, "data"));
         Assert.True(run.ExitCode == 0, run.All);
         Assert.DoesNotContain("ALSA lib", run.Errors);

@@ -82,8 +82,4 @@ internal sealed class FontFallback : IDisposable
         var cat = CharUnicodeInfo.GetUnicodeCategory(codepoint);
         return cat is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
     }
-
-    /// <summary>Strong right-to-left letters (Hebrew, Arabic and their presentation forms).</summary>
-    public static bool IsRightToLeft(int cp)
-        => cp is >= 0x0590 and <= 0x08FF or >= 0xFB1D and <= 0xFDFF or >= 0xFE70 and <= 0xFEFF;
 }

@@ -10,6 +10,8 @@ public sealed class BoxCollider2D : Collider2D
     // World shape: corner c0 and the two edge vectors; gradS/gradT map a point to the box's 0..1 coordinates.
     [NonSerialized] Vector2 _c0, _u, _v, _gradS, _gradT;
     [NonSerialized] bool _degenerate;
+    // The same frame in double precision for rays: corner and gradients.
+    [NonSerialized] double _c0x, _c0y, _gsx, _gsy, _gtx, _gty;
 
     public Vector2 size { get => _size; set { _size = value; ShapeChanged(); } }
 
@@ -29,6 +31,14 @@ public sealed class BoxCollider2D : Collider2D
             _gradS = new Vector2(_v.y / det, -_v.x / det);
             _gradT = new Vector2(-_u.y / det, _u.x / det);
         }
+        (_c0x, _c0y) = ApplyExact(in m, (double)ox - hx, (double)oy - hy);
+        double ux = 2d * hx * m.M11, uy = 2d * hx * m.M12, vx = 2d * hy * m.M21, vy = 2d * hy * m.M22;
+        var detD = ux * vy - uy * vx;
+        if (!_degenerate)
+        {
+            _gsx = vy / detD; _gsy = -vx / detD;
+            _gtx = -uy / detD; _gty = ux / detD;
+        }
         var c3 = _c0 + _u + _v;
         minX = MathF.Min(MathF.Min(_c0.x, cx.x), MathF.Min(cy.x, c3.x));
         maxX = MathF.Max(MathF.Max(_c0.x, cx.x), MathF.Max(cy.x, c3.x));
@@ -46,33 +56,36 @@ public sealed class BoxCollider2D : Collider2D
         return s >= -e && s <= 1f + e && t >= -e && t <= 1f + e;
     }
 
-    internal override bool RaycastWorld(Vector2 origin, Vector2 dir, float maxDistance, out float distance, out Vector2 normal)
+    internal override bool RaycastWorld(in Ray2D ray, double maxDistance, out double distance, out Vector2 normal)
     {
-        distance = 0f; normal = default;
+        distance = 0d; normal = default;
         if (_degenerate) return false;
-        var rel = origin - _c0;
+        double rx = ray.ox - _c0x, ry = ray.oy - _c0y;
         // In the box's own 0..1 frame the ray stays a ray with the same parameter.
-        var os = Vector2.Dot(rel, _gradS); var ds = Vector2.Dot(dir, _gradS);
-        var ot = Vector2.Dot(rel, _gradT); var dt = Vector2.Dot(dir, _gradT);
-        float tMin = float.NegativeInfinity, tMax = float.PositiveInfinity;
-        var enterNormal = Vector2.zero;
-        if (!Slab(os, ds, _gradS, ref tMin, ref tMax, ref enterNormal)) return false;
-        if (!Slab(ot, dt, _gradT, ref tMin, ref tMax, ref enterNormal)) return false;
-        if (tMax < 0f || tMin > tMax) return false;
-        if (tMin <= 0f) { normal = -dir; return true; }
+        var os = rx * _gsx + ry * _gsy; var ds = ray.dx * _gsx + ray.dy * _gsy;
+        var ot = rx * _gtx + ry * _gty; var dt = ray.dx * _gtx + ray.dy * _gty;
+        double tMin = double.NegativeInfinity, tMax = double.PositiveInfinity;
+        int enterAxis = -1; var enterSign = 0d;
+        if (!Slab(os, ds, 0, ref tMin, ref tMax, ref enterAxis, ref enterSign)) return false;
+        if (!Slab(ot, dt, 1, ref tMin, ref tMax, ref enterAxis, ref enterSign)) return false;
+        if (tMax < 0d || tMin > tMax) return false;
+        if (tMin <= 0d) { normal = ray.Reverse; return true; }
         if (tMin > maxDistance) return false;
         distance = tMin;
-        normal = enterNormal.normalized;
+        // The outward normal of the entered face is along the gradient of its axis.
+        double nx = enterAxis == 0 ? _gsx : _gtx, ny = enterAxis == 0 ? _gsy : _gty;
+        var len = Math.Sqrt(nx * nx + ny * ny);
+        normal = new Vector2((float)(enterSign * nx / len), (float)(enterSign * ny / len));
         return true;
     }
 
-    static bool Slab(float o, float d, Vector2 grad, ref float tMin, ref float tMax, ref Vector2 enterNormal)
+    static bool Slab(double o, double d, int axis, ref double tMin, ref double tMax, ref int enterAxis, ref double enterSign)
     {
-        if (MathF.Abs(d) < 1e-12f) return o >= 0f && o <= 1f;
-        var t0 = -o / d; var t1 = (1f - o) / d;
-        var n = -grad; // outward normal of the face at 0
-        if (t0 > t1) { (t0, t1) = (t1, t0); n = grad; }
-        if (t0 > tMin) { tMin = t0; enterNormal = n; }
+        if (d == 0d) return o >= 0d && o <= 1d;
+        var t0 = -o / d; var t1 = (1d - o) / d;
+        var sign = -1d; // entering through the face at 0, whose outward normal is -gradient
+        if (t0 > t1) { (t0, t1) = (t1, t0); sign = 1d; }
+        if (t0 > tMin) { tMin = t0; enterAxis = axis; enterSign = sign; }
         if (t1 < tMax) tMax = t1;
         return true;
     }

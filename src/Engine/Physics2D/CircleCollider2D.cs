@@ -16,8 +16,9 @@ public sealed class CircleCollider2D : Collider2D
     {
         _center = Apply(in m, offset.x, offset.y);
         _worldRadius = _radius * MathF.Max(MathF.Abs(lossyScale.x), MathF.Abs(lossyScale.y));
-        minX = _center.x - _worldRadius; maxX = _center.x + _worldRadius;
-        minY = _center.y - _worldRadius; maxY = _center.y + _worldRadius;
+        // Bounds rounded outwards, so the broad phase never cuts off the rim of a far-away circle.
+        minX = MathF.BitDecrement(_center.x - _worldRadius); maxX = MathF.BitIncrement(_center.x + _worldRadius);
+        minY = MathF.BitDecrement(_center.y - _worldRadius); maxY = MathF.BitIncrement(_center.y + _worldRadius);
     }
 
     internal override bool ContainsWorld(float x, float y)
@@ -26,20 +27,25 @@ public sealed class CircleCollider2D : Collider2D
         return dx * dx + dy * dy <= _worldRadius * _worldRadius;
     }
 
-    internal override bool RaycastWorld(Vector2 origin, Vector2 dir, float maxDistance, out float distance, out Vector2 normal)
+    internal override bool RaycastWorld(in Ray2D ray, double maxDistance, out double distance, out Vector2 normal)
     {
-        distance = 0f; normal = default;
-        var m = origin - _center;
-        var c = m.sqrMagnitude - _worldRadius * _worldRadius;
-        if (c <= 0f) { normal = -dir; return true; }
-        var b = Vector2.Dot(m, dir);
-        if (b > 0f) return false;
-        var disc = b * b - c;
-        if (disc < 0f) return false;
-        var t = -b - MathF.Sqrt(disc);
+        distance = 0d; normal = default;
+        double mx = ray.ox - _center.x, my = ray.oy - _center.y;
+        double r = _worldRadius;
+        if (mx * mx + my * my <= r * r) { normal = ray.Reverse; return true; }
+        var b = mx * ray.dx + my * ray.dy;
+        if (b > 0d) return false;
+        // The squared distance of the centre from the ray's line, from the perpendicular itself
+        // rather than |m|^2 - b^2, which cancels badly for a far origin.
+        double px = mx - b * ray.dx, py = my - b * ray.dy;
+        var h2 = r * r - (px * px + py * py);
+        if (h2 < 0d) return false;
+        var t = -b - Math.Sqrt(h2);
         if (t > maxDistance) return false;
-        distance = MathF.Max(0f, t);
-        normal = (origin + dir * distance - _center).normalized;
+        distance = Math.Max(0d, t);
+        double nx = mx + ray.dx * distance, ny = my + ray.dy * distance;
+        var len = Math.Sqrt(nx * nx + ny * ny);
+        normal = len > 0d ? new Vector2((float)(nx / len), (float)(ny / len)) : ray.Reverse;
         return true;
     }
 

@@ -79,10 +79,14 @@ public abstract class Collider2D : Behaviour
     internal abstract bool ContainsWorld(float x, float y);
 
     /// <summary>Ray from origin along the unit direction; an origin inside gives distance 0.</summary>
-    internal abstract bool RaycastWorld(Vector2 origin, Vector2 direction, float maxDistance, out float distance, out Vector2 normal);
+    internal abstract bool RaycastWorld(in Ray2D ray, double maxDistance, out double distance, out Vector2 normal);
 
     internal abstract bool OverlapsCircleWorld(Vector2 center, float radius);
 
     internal static Vector2 Apply(in M m, float x, float y)
         => new(x * m.M11 + y * m.M21 + m.M41, x * m.M12 + y * m.M22 + m.M42);
+
+    /// <summary>The same point in double precision, for the ray tests.</summary>
+    internal static (double x, double y) ApplyExact(in M m, double x, double y)
+        => (x * m.M11 + y * m.M21 + m.M41, x * m.M12 + y * m.M22 + m.M42);
 }

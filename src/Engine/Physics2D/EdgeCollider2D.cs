@@ -20,8 +20,8 @@ public sealed class EdgeCollider2D : Collider2D
 
     internal override bool ContainsWorld(float x, float y) => false;
 
-    internal override bool RaycastWorld(Vector2 origin, Vector2 dir, float maxDistance, out float distance, out Vector2 normal)
-        => _world!.Raycast(origin, dir, maxDistance, false, out distance, out normal);
+    internal override bool RaycastWorld(in Ray2D ray, double maxDistance, out double distance, out Vector2 normal)
+        => _world!.Raycast(in ray, maxDistance, false, out distance, out normal);
 
     internal override bool OverlapsCircleWorld(Vector2 center, float radius) => _world!.DistanceSq(center, false) <= radius * radius;
 }

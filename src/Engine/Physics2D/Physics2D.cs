@@ -94,8 +94,8 @@ public static class Physics2D
         collider = h.collider,
         point = h.point,
         normal = h.normal,
-        distance = h.distance,
-        fraction = float.IsFinite(distance) && distance > 0f ? h.distance / distance : 0f,
+        distance = (float)h.distance,
+        fraction = float.IsFinite(distance) && distance > 0f ? (float)(h.distance / distance) : 0f,
     };
 
     static Collider2D[] Colliders(PhysicsModule m)

@@ -32,7 +32,8 @@ public sealed class PhysicsModule : WorldModule
     internal struct Hit
     {
         public Collider2D collider;
-        public float distance, z;
+        public double distance;
+        public float z;
         public Vector2 point, normal;
     }
 
@@ -227,81 +228,75 @@ public sealed class PhysicsModule : WorldModule
     /// <summary>Ray hits ordered by distance (ties: front-most first). A zero direction is a point query.</summary>
     internal void QueryRay(Vector2 origin, Vector2 direction, float distance, int layerMask, bool firstOnly)
     {
-        var len = direction.magnitude;
-        if (len < 1e-6f) { QueryPoint(origin, layerMask, firstOnly); return; }
+        var len = Math.Sqrt((double)direction.x * direction.x + (double)direction.y * direction.y);
+        if (len < 1e-6) { QueryPoint(origin, layerMask, firstOnly); return; }
         Sync();
         hitCount = 0;
-        if (distance < 0f) distance = 0f;
-        var dir = direction / len;
+        double maxDist = float.IsNaN(distance) || distance < 0f ? 0d : distance;
+        var ray = new Ray2D(origin, direction.x / len, direction.y / len);
         var visit = ++_visit;
-        foreach (var c in _large) TestRay(c, origin, dir, distance, layerMask, visit);
-        WalkCells(origin, dir, distance, layerMask, visit, firstOnly);
+        foreach (var c in _large) TestRay(c, in ray, maxDist, layerMask, visit);
+        WalkCells(in ray, maxDist, layerMask, visit, firstOnly);
         SortByDistance(firstOnly);
     }
 
     // Visits the grid cells along the ray in order (a DDA walk), clipped to the populated grid.
-    void WalkCells(Vector2 o, Vector2 d, float maxDist, int layerMask, int visit, bool firstOnly)
+    void WalkCells(in Ray2D ray, double maxDist, int layerMask, int visit, bool firstOnly)
     {
         if (_gridX0 > _gridX1) return;
-        float gx0 = _gridX0 * CellSize, gy0 = _gridY0 * CellSize, gx1 = (_gridX1 + 1) * CellSize, gy1 = (_gridY1 + 1) * CellSize;
-        float tEnter = 0f, tExit = maxDist;
-        if (!ClipAxis(o.x, d.x, gx0, gx1, ref tEnter, ref tExit) || !ClipAxis(o.y, d.y, gy0, gy1, ref tEnter, ref tExit)) return;
-        var start = o + d * tEnter;
-        int cx = Math.Clamp(CellOf(start.x), _gridX0, _gridX1), cy = Math.Clamp(CellOf(start.y), _gridY0, _gridY1);
-        int stepX = d.x > 0f ? 1 : d.x < 0f ? -1 : 0, stepY = d.y > 0f ? 1 : d.y < 0f ? -1 : 0;
-        float nextX = stepX != 0 ? ((cx + (stepX > 0 ? 1 : 0)) * CellSize - o.x) / d.x : float.PositiveInfinity;
-        float nextY = stepY != 0 ? ((cy + (stepY > 0 ? 1 : 0)) * CellSize - o.y) / d.y : float.PositiveInfinity;
-        float deltaX = stepX != 0 ? CellSize / MathF.Abs(d.x) : float.PositiveInfinity;
-        float deltaY = stepY != 0 ? CellSize / MathF.Abs(d.y) : float.PositiveInfinity;
+        double gx0 = _gridX0 * (double)CellSize, gy0 = _gridY0 * (double)CellSize;
+        double gx1 = (_gridX1 + 1) * (double)CellSize, gy1 = (_gridY1 + 1) * (double)CellSize;
+        double tEnter = 0d, tExit = maxDist;
+        if (!Shape2D.ClipAxis(ray.ox, ray.dx, gx0, gx1, ref tEnter, ref tExit) || !Shape2D.ClipAxis(ray.oy, ray.dy, gy0, gy1, ref tEnter, ref tExit)) return;
+        double sx = ray.ox + ray.dx * tEnter, sy = ray.oy + ray.dy * tEnter;
+        int cx = Math.Clamp(CellOf(sx), _gridX0, _gridX1), cy = Math.Clamp(CellOf(sy), _gridY0, _gridY1);
+        int stepX = ray.dx > 0d ? 1 : ray.dx < 0d ? -1 : 0, stepY = ray.dy > 0d ? 1 : ray.dy < 0d ? -1 : 0;
+        double nextX = stepX != 0 ? ((cx + (stepX > 0 ? 1 : 0)) * (double)CellSize - ray.ox) / ray.dx : double.PositiveInfinity;
+        double nextY = stepY != 0 ? ((cy + (stepY > 0 ? 1 : 0)) * (double)CellSize - ray.oy) / ray.dy : double.PositiveInfinity;
+        // A collider first met in a later cell lies beyond the cell's exit; the margin covers the
+        // rounding of the walk itself, so a stop never drops an equally near, front-most hit.
+        var margin = 1e-9 * (Math.Abs(ray.ox) + Math.Abs(ray.oy) + 1d);
         while (true)
         {
             if (_cells.TryGetValue(Key(cx, cy), out var cell))
             {
                 var items = cell.items;
-                for (int i = 0; i < cell.count; i++) TestRay(items[i], o, d, maxDist, layerMask, visit);
+                for (int i = 0; i < cell.count; i++) TestRay(items[i], in ray, maxDist, layerMask, visit);
             }
-            var cellExit = MathF.Min(nextX, nextY);
+            var cellExit = Math.Min(nextX, nextY);
             if (cellExit > tExit) return;
-            // Nothing in a later cell can be nearer than a hit already inside this one.
-            if (firstOnly && hitCount > 0 && NearestDistance() <= cellExit) return;
-            if (nextX < nextY) { cx += stepX; nextX += deltaX; if (cx < _gridX0 || cx > _gridX1) return; }
-            else { cy += stepY; nextY += deltaY; if (cy < _gridY0 || cy > _gridY1) return; }
+            if (firstOnly && hitCount > 0 && NearestDistance() + TieTolerance(cellExit) < cellExit - margin) return;
+            // Each boundary is computed from its cell index, not summed step by step, so a long walk does not drift.
+            if (nextX < nextY) { cx += stepX; nextX = ((cx + (stepX > 0 ? 1 : 0)) * (double)CellSize - ray.ox) / ray.dx; if (cx < _gridX0 || cx > _gridX1) return; }
+            else { cy += stepY; nextY = ((cy + (stepY > 0 ? 1 : 0)) * (double)CellSize - ray.oy) / ray.dy; if (cy < _gridY0 || cy > _gridY1) return; }
         }
     }
 
-    static bool ClipAxis(float o, float d, float min, float max, ref float tEnter, ref float tExit)
-    {
-        if (MathF.Abs(d) < 1e-12f) return o >= min && o <= max;
-        var t0 = (min - o) / d; var t1 = (max - o) / d;
-        if (t0 > t1) (t0, t1) = (t1, t0);
-        if (t0 > tEnter) tEnter = t0;
-        if (t1 < tExit) tExit = t1;
-        return tEnter <= tExit;
-    }
+    static int CellOf(double v) => (int)Math.Floor(Math.Clamp(v * InvCell, -1e9, 1e9));
 
-    float NearestDistance()
+    double NearestDistance()
     {
-        var best = float.PositiveInfinity;
+        var best = double.PositiveInfinity;
         for (int i = 0; i < hitCount; i++) if (hits[i].distance < best) best = hits[i].distance;
         return best;
     }
 
-    void TestRay(Collider2D c, Vector2 o, Vector2 d, float maxDist, int layerMask, int visit)
+    void TestRay(Collider2D c, in Ray2D ray, double maxDist, int layerMask, int visit)
     {
         if (c.visitStamp == visit) return;
         c.visitStamp = visit;
-        if (!RayHitsBox(o, d, maxDist, c.minX, c.minY, c.maxX, c.maxY)) return;
-        if (!Passes(c, layerMask) || !c.RaycastWorld(o, d, maxDist, out var dist, out var normal)) return;
-        AddHit(c, dist, o + d * dist, normal);
+        if (!RayHitsBox(in ray, maxDist, c.minX, c.minY, c.maxX, c.maxY)) return;
+        if (!Passes(c, layerMask) || !c.RaycastWorld(in ray, maxDist, out var dist, out var normal)) return;
+        AddHit(c, dist, ray.PointAt(dist), normal);
     }
 
-    static bool RayHitsBox(Vector2 o, Vector2 d, float maxDist, float x0, float y0, float x1, float y1)
+    static bool RayHitsBox(in Ray2D ray, double maxDist, float x0, float y0, float x1, float y1)
     {
-        float tEnter = 0f, tExit = maxDist;
-        return ClipAxis(o.x, d.x, x0, x1, ref tEnter, ref tExit) && ClipAxis(o.y, d.y, y0, y1, ref tEnter, ref tExit);
+        double tEnter = 0d, tExit = maxDist;
+        return Shape2D.ClipAxis(ray.ox, ray.dx, x0, x1, ref tEnter, ref tExit) && Shape2D.ClipAxis(ray.oy, ray.dy, y0, y1, ref tEnter, ref tExit);
     }
 
-    void AddHit(Collider2D c, float distance, Vector2 point, Vector2 normal)
+    void AddHit(Collider2D c, double distance, Vector2 point, Vector2 normal)
     {
         if (hitCount == hits.Length) Array.Resize(ref hits, hitCount * 2);
         ref var h = ref hits[hitCount++];
@@ -344,7 +339,16 @@ public sealed class PhysicsModule : WorldModule
 
     static bool DepthBefore(in Hit a, in Hit b) => a.z < b.z || (a.z == b.z && a.collider.order < b.collider.order);
 
-    static bool DistanceBefore(in Hit a, in Hit b) => a.distance < b.distance || (a.distance == b.distance && DepthBefore(in a, in b));
+    // Two faces at one place reached through different shapes round differently in the last bits;
+    // distances this close are the same distance, and the front-most collider comes first.
+    static double TieTolerance(double d) => 1e-12 * Math.Max(1d, Math.Abs(d));
+
+    static bool DistanceBefore(in Hit a, in Hit b)
+    {
+        var diff = a.distance - b.distance;
+        var tol = TieTolerance(Math.Max(a.distance, b.distance));
+        return diff < -tol || (Math.Abs(diff) <= tol && DepthBefore(in a, in b));
+    }
 
     protected internal override void OnWorldDisposed()
     {

@@ -43,10 +43,10 @@ public sealed class PolygonCollider2D : Collider2D
 
     internal override bool ContainsWorld(float x, float y) => _world!.Contains(x, y);
 
-    internal override bool RaycastWorld(Vector2 origin, Vector2 dir, float maxDistance, out float distance, out Vector2 normal)
+    internal override bool RaycastWorld(in Ray2D ray, double maxDistance, out double distance, out Vector2 normal)
     {
-        if (_world!.Contains(origin.x, origin.y)) { distance = 0f; normal = -dir; return true; }
-        return _world.Raycast(origin, dir, maxDistance, true, out distance, out normal);
+        if (_world!.Contains((float)ray.ox, (float)ray.oy)) { distance = 0d; normal = ray.Reverse; return true; }
+        return _world.Raycast(in ray, maxDistance, true, out distance, out normal);
     }
 
     internal override bool OverlapsCircleWorld(Vector2 center, float radius)

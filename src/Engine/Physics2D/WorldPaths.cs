@@ -6,6 +6,7 @@ namespace PlayHouse.Engine;
 internal sealed class WorldPaths
 {
     Vector2[] _points = Array.Empty<Vector2>();
+    (double x, double y)[] _exact = Array.Empty<(double, double)>(); // the same points in double, for rays
     int[] _starts = Array.Empty<int>(); // start of each path, plus the total count at the end
     int _pathCount;
 
@@ -19,7 +20,7 @@ internal sealed class WorldPaths
     {
         var total = 0;
         foreach (var p in paths) total += p.Length;
-        if (_points.Length < total) _points = new Vector2[total];
+        if (_points.Length < total) { _points = new Vector2[total]; _exact = new (double, double)[total]; }
         if (_starts.Length < paths.Count + 1) _starts = new int[paths.Count + 1];
         _pathCount = paths.Count;
         minX = minY = float.PositiveInfinity;
@@ -31,6 +32,7 @@ internal sealed class WorldPaths
             foreach (var local in paths[pi])
             {
                 var w = Collider2D.Apply(in m, local.x + offset.x, local.y + offset.y);
+                _exact[k] = Collider2D.ApplyExact(in m, (double)local.x + offset.x, (double)local.y + offset.y);
                 _points[k++] = w;
                 if (w.x < minX) minX = w.x;
                 if (w.x > maxX) maxX = w.x;
@@ -64,9 +66,10 @@ internal sealed class WorldPaths
     }
 
     /// <summary>Nearest crossing of the ray with any segment; closed paths include their closing segment.</summary>
-    public bool Raycast(Vector2 origin, Vector2 dir, float maxDistance, bool closed, out float distance, out Vector2 normal)
+    public bool Raycast(in Ray2D ray, double maxDistance, bool closed, out double distance, out Vector2 normal)
     {
-        distance = float.PositiveInfinity; normal = default;
+        distance = 0d; normal = default;
+        var found = false;
         for (int p = 0; p < _pathCount; p++)
         {
             int s = _starts[p], e = _starts[p + 1];
@@ -75,15 +78,16 @@ internal sealed class WorldPaths
             var segments = closed && n > 2 ? n : n - 1;
             for (int k = 0; k < segments; k++)
             {
-                var a = _points[s + k]; var b = _points[s + (k + 1) % n];
-                if (Shape2D.RaySegment(origin, dir, a, b, out var t) && t < distance)
+                var a = _exact[s + k]; var b = _exact[s + (k + 1) % n];
+                if (Shape2D.RaySegment(in ray, a, b, out var t) && t <= maxDistance && (!found || t < distance))
                 {
+                    found = true;
                     distance = t;
-                    normal = Shape2D.FacingNormal(a, b, dir);
+                    normal = Shape2D.FacingNormal(a, b, in ray);
                 }
             }
         }
-        return distance <= maxDistance;
+        return found;
     }
 
     public float DistanceSq(Vector2 c, bool closed)
