@@ -46,9 +46,9 @@ the SVGs, then run `python3 tools/artgen/gen.py`; check the result with
 - Room spans (x): left rooms -5.7 to 8, shaft 8 to 10 (`elevator_shaft` centred at 9),
   bathroom / laundry 10 to 14.5, kids' room 14.5 to 22.7, music corner and dining room 10 to 22.7,
   garden 14.5 to 25 (its background is wider than the view so wide screens see no edge).
-- `tools/artgen/layout.py` holds a suggested placement of every floor (picture, x, height above the
-  base line); `python3 tools/artgen/mockup.py DIR` composes it into one SVG per floor, close-up halves and the overview, for a look with
-  `ArtPreview check DIR --ppu 50`.
+- Where each picture stands is decided by the game (the house plan and the rooms' furnishing under
+  `src/Game/content`); `python3 tools/artgen/mockup.py DUMP DIR` composes a scene dump of the house into
+  one SVG per floor, close-up halves and the overview, for a look with `ArtPreview check DIR --ppu 50`.
 - Particles: `water_drop`, `soap_bubble`, `cereal_flake`, `fish_food_flake` are drawn to be used as
   particle pictures too.
 - No picture contains text; the game draws every word.
@@ -79,27 +79,6 @@ the SVGs, then run `python3 tools/artgen/gen.py`; check the result with
 """
 
 
-def suggested_layout():
-    import layout
-    names = {'3': 'Floor 3: bedrooms and bathroom', '2': 'Floor 2: living room and music',
-             '1': 'Floor 1: kitchen and dining', '0': 'Floor 0: garage, laundry and garden'}
-    out = ['## Suggested layout', '',
-           'Where each picture\'s pivot goes: world x, and the height above the floor\'s base line',
-           '(y_base = -6.8 x (3 - floor) - 3.4). The mockup composer draws exactly this; the gaps are left',
-           'for characters. Overlays are listed right after their body.', '']
-    for floor in sorted(layout.FLOORS, reverse=True):
-        out.append('### %s\n' % names[str(floor)])
-        out.append('| Picture | x | Height |')
-        out.append('|---|---|---|')
-        for name, x, y, *opt in layout.FLOORS[floor]:
-            if name.startswith('_'):
-                continue
-            note = ' (flipped)' if 'flip' in opt else ' (scaled to cover the garden)' if 'behind' in opt else ''
-            out.append('| `%s`%s | %s | %s |' % (name, note, svgkit.n(x), svgkit.n(y)))
-        out.append('')
-    return '\n'.join(out)
-
-
 def write_manifest():
     import collections
     groups = collections.OrderedDict()
@@ -116,7 +95,6 @@ def write_manifest():
                 folder, name, svgkit.n(w), svgkit.n(h), svgkit.n(pivot[0]), svgkit.n(pivot[1]), desc.replace('|', '/')))
             total += 1
         lines.append('')
-    lines.append(suggested_layout())
     lines[0] = HEADER.replace('## Conventions', '%d pictures: %d in `house/`, %d in `items/`.\n\n## Conventions' % (
         total, sum(1 for r in svgkit.REGISTRY if r[0] == 'house'), sum(1 for r in svgkit.REGISTRY if r[0] == 'items')), 1)
     with open(os.path.join(svgkit.ROOT, 'ART.md'), 'w') as f:

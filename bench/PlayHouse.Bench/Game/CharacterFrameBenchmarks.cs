@@ -30,8 +30,7 @@ public class CharacterFrameBenchmarks
         foreach (var c in EngineObject.FindObjectsOfType<Character>())
         {
             var drg = c.thisDragable!;
-            drg.holder?.Remove(drg);
-            drg.holder = null;
+            drg.LeaveHolder();
             c.ResetPoss();
         }
         m_Host.StepSeconds(3f);

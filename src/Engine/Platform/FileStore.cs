@@ -108,6 +108,21 @@ public static class FileStore
         }
     }
 
+    /// <summary>Removes a folder with everything in it; true when it is gone (or was never there).</summary>
+    public static bool DeleteFolder(string path)
+    {
+        try
+        {
+            if (Directory.Exists(path)) Directory.Delete(path, recursive: true);
+            return true;
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            Log.Warning("cannot remove folder " + path + ": " + e.Message);
+            return false;
+        }
+    }
+
     /// <summary>Files in a folder matching a pattern like "*.png", sorted; empty when the folder is missing or unreadable.</summary>
     public static string[] ListFiles(string folder, string pattern = "*", bool recursive = false)
     {

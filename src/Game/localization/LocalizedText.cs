@@ -14,7 +14,15 @@ public class LocalizedText : Behaviour
     {
         m_Text = GetComponent<Text>();
         m_TextMesh = GetComponent<TextMesh>();
-        ReTranslate();
+        // A key given before the object first woke (added to a hidden object and filled in) stays;
+        // reading it back from the text would take the translation for the key.
+        if (string.IsNullOrEmpty(m_TextKey))
+            ReTranslate();
+        else
+        {
+            m_CurLanguage = LanguageCode.Unknown;
+            Translate();
+        }
     }
 
     protected override void OnEnable() => Translate();

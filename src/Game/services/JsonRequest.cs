@@ -36,7 +36,7 @@ public class JsonRequest<T> : ServerRequest where T : class
         {
             try
             {
-                Data = Encoding.ASCII.GetBytes(cached);
+                Data = Encoding.UTF8.GetBytes(cached);
                 State = ServerRequestState.Completed;
                 Completed();
                 return false;
@@ -55,7 +55,7 @@ public class JsonRequest<T> : ServerRequest where T : class
 
     public override void Completed()
     {
-        var text = Encoding.ASCII.GetString(Data ?? Array.Empty<byte>());
+        var text = Encoding.UTF8.GetString(Data ?? Array.Empty<byte>());
         if (!Json.TryFromJson<T>(text, out var record) || record == null)
             throw new ServerRequestException("Answer from " + m_Url + " is not a " + typeof(T).Name + " in JSON");
         m_T = record;

@@ -6,7 +6,8 @@ namespace PlayHouse.Game.Tests.App;
 
 public class AppFlowTests : IDisposable
 {
-    private const string IntroKeys = "MoreAppsIcon,GrownUpsIcon";
+    // The showcase's icon stays hidden while its picture is not on the machine (none here).
+    private const string IntroKeys = "GrownUpsIcon";
     private const string FloorKeys = "Home,Reload,Floor";
     private const string HouseKeys = "GameExit,GameSelect,GameUpDown";
 

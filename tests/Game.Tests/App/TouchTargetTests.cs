@@ -21,8 +21,8 @@ public class TouchTargetTests : IDisposable
         run.ToFloorSelection();
         var camera = GameObject.Find("StartRoot/StartCamera")!.GetComponent<Camera>()!;
         var buttons = GameObject.Find("StartRoot")!.GetComponentsInChildren<GameButton>(true);
-        // Play, four floors, close, tidy up, the music switch and the grown-ups padlock.
-        Assert.Equal(9, buttons.Length);
+        // Play, four floors, close, tidy up, the music switch, the grown-ups padlock and the showcase's icon.
+        Assert.Equal(10, buttons.Length);
         foreach (var button in buttons)
         {
             var bounds = button.GetComponent<Collider2D>()!.bounds;
@@ -38,8 +38,10 @@ public class TouchTargetTests : IDisposable
         ResetDialog.Instance!.ShowDialog(null, null);
         run.Host.Step();
         var buttons = EngineObject.FindObjectsOfType<Button>(true);
-        // The exit and tidy-up dialogs, the parental gate (nine keys, close, background) and the grown-ups page.
-        Assert.Equal(17, buttons.Length);
+        // The exit and tidy-up dialogs, the parental gate (nine keys, close, background), the grown-ups
+        // page and the showcase (close, rate, web site, and a banner's icon, open and video buttons, on
+        // the main banner and on the small banners' template).
+        Assert.Equal(26, buttons.Length);
         var corners = new Vector3[4];
         foreach (var button in buttons)
         {

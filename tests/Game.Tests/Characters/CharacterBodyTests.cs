@@ -121,6 +121,55 @@ public class CharacterBodyTests
         Assert.Equal(0f, Mathf.DeltaAngle(0f, sister.transform.eulerAngles.z), 3);
     }
 
+    // The two sides mirror each other: a reaching arm turns by +handAngleActive on the left and
+    // by -handAngleActive on the right, the bent arm follows it, and only that side's state changes.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EachHandReachesHoldsAndLetsGoOnItsOwnSideMirrored(bool left)
+    {
+        using var stage = new RigStage(7, "dad");
+        var dad = RigStage.Get("dad");
+        float sign = left ? 1f : -1f;
+        var side = new Vector3(sign * -1.2f, 0f, 0f);
+        var cup = stage.Item("cup", dad.transform.position + side, Cup);
+        stage.Wait(0.1f);
+        var hand = left ? dad.leftHand! : dad.rightHand!;
+        var bent = left ? dad.leftHandSul! : dad.rightHandSul!;
+        float rest = left ? dad.standLHandRotation : dad.standRHandRotation;
+
+        // Carried over the hand, the cup makes it reach on every step until the arm's turn is done.
+        for (int i = 0; i < 40; i++)
+        {
+            dad.Activate(left ? dad.leftHandCollider! : dad.rightHandCollider!, cup);
+            stage.Host.Step();
+        }
+        Assert.Equal(left, dad.activeLeft);
+        Assert.Equal(!left, dad.activeRight);
+        float reach = dad.currentVel + rest + sign * dad.handAngleActive;
+        Assert.Equal(0f, Mathf.DeltaAngle(reach, hand.eulerAngles.z), 2);
+        Assert.Equal(0f, Mathf.DeltaAngle(reach + sign * dad.handAngleActiveSul, bent.eulerAngles.z), 2);
+
+        stage.Wait(0.7f);
+        Assert.False(dad.activeLeft || dad.activeRight);
+        Assert.Equal(0f, left ? dad.addAngleLeft : dad.addAngleRight);
+        Assert.Equal(0f, Mathf.DeltaAngle(dad.currentVel + rest, hand.eulerAngles.z), 2);
+
+        GiveToHand(stage, cup, dad, left);
+        stage.Wait(0.5f);
+        Assert.Same(cup, left ? dad.leftHandObject : dad.rightHandObject);
+        Assert.Null(left ? dad.rightHandObject : dad.leftHandObject);
+        Assert.False(hand.GetComponentInChildren<SpriteRenderer>(true)!.enabled);
+        Assert.True(bent.GetComponentInChildren<SpriteRenderer>(true)!.enabled);
+
+        // Lying with the head on this side turns this side's bent leg picture over.
+        dad.LayDown(left);
+        var leg = (left ? dad.leftLegSul! : dad.rightLegSul!).Find("Sprite")!;
+        var other = (left ? dad.rightLegSul! : dad.leftLegSul!).Find("Sprite")!;
+        Assert.Equal(-1f, leg.localScale.x);
+        Assert.Equal(1f, other.localScale.x);
+    }
+
     [Theory]
     [InlineData("stand")]
     [InlineData("sit")]

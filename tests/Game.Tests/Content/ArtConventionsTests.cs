@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
+using PlayHouse.Content.Characters;
 
 namespace PlayHouse.Game.Tests.Content;
 
@@ -60,8 +61,7 @@ public class ArtConventionsTests
     {
         string characters = Path.Combine(ArtRoot(), "characters");
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(characters, "characters.json")));
-        string[] expected = ["mum", "dad", "boy", "sister", "grandma", "grandpa", "baby", "cat", "dog", "parrot"];
-        Assert.Equal(expected, doc.RootElement.EnumerateObject().Select(p => p.Name).ToArray());
+        Assert.Equal(Cast.Names, doc.RootElement.EnumerateObject().Select(p => p.Name).ToArray());
         string[] points = ["shoulderLeft", "shoulderRight", "hipLeft", "hipRight", "neck", "eyeLeft", "eyeRight", "mouth",
                            "hat", "eyesCentre", "neckBox", "feet", "feetSeated", "handCollider", "grip"];
         var problems = new List<string>();

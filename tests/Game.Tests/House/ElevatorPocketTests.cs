@@ -26,7 +26,8 @@ public class ElevatorPocketTests
             float outerLeft = stop.doorL!.transform.position.x;
             float outerRight = stop.doorR!.transform.position.x;
             float bottom = stop.transform.position.y - HouseBuilder.StandHeight;
-            var floor = new Rect(HouseBuilder.HouseLeft, bottom, HouseBuilder.GardenRight - HouseBuilder.HouseLeft, HouseBuilder.FloorHeight);
+            var (left, right) = HousePlan.Span(0);
+            var floor = new Rect(left, bottom, right - left, HouseBuilder.FloorHeight);
             Assert.True(outerLeft < HouseBuilder.ShaftLeft - 0.5f && outerRight > HouseBuilder.ShaftRight + 0.5f, $"{stop.name}'s doors did not open");
             var leftSweep = new Rect(outerLeft, floor.y, HouseBuilder.ShaftLeft - outerLeft, floor.height);
             var rightSweep = new Rect(HouseBuilder.ShaftRight, floor.y, outerRight - HouseBuilder.ShaftRight, floor.height);

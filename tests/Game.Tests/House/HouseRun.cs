@@ -33,7 +33,7 @@ internal sealed class HouseRun : IDisposable
     /// <summary>Steps until the camera has settled on a floor and the floor change is over.</summary>
     public void Settle(float seconds = 4f)
     {
-        Host.StepUntil(() => Moving.ChangingFloor == 0 && Moving.enableMovement && Vector2.Distance(CameraPosition, Target) < 0.005f, seconds);
+        Host.StepUntil(() => Moving.ChangingFloor == FloorChange.Idle && Moving.enableMovement && Vector2.Distance(CameraPosition, Target) < 0.005f, seconds);
     }
 
     /// <summary>Where the camera is heading.</summary>

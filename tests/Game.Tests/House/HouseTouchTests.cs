@@ -214,7 +214,7 @@ public class HouseTouchTests : IDisposable
     {
         var r = Enter(floor);
         r.Moving.GoToFloor(asked);
-        Assert.Equal(0, r.Moving.ChangingFloor);
+        Assert.Equal(FloorChange.Idle, r.Moving.ChangingFloor);
         Assert.True(r.Moving.enableMovement);
         Assert.Equal(floor, r.Moving.currentFloor);
     }

@@ -30,7 +30,7 @@ public class HouseItemsTests : IDisposable
             Assert.True(c.size.x >= minUnits && c.size.y >= minUnits, $"{item.name} is only {c.size.x} x {c.size.y}");
             Assert.True(item.bounds.width >= c.size.x + 0.039f && item.bounds.height >= c.size.y + 0.039f, $"{item.name} was not measured");
         }
-        foreach (var room in new[] { "Garage", "Laundry", "Garden", "Kitchen", "DiningRoom", "LivingRoom", "MusicCorner", "ParentsBedroom", "Bathroom", "KidsRoom" })
+        foreach (var room in HousePlan.Rooms.Select(r => r.name))
         {
             var found = GameObject.Find("House")!.GetComponentsInChildren<Transform>(true).First(t => t.name == room);
             Assert.True(found.gameObject.GetComponentsInChildren<Dragable>(true).Length >= 6, $"the {room} has hardly anything");
@@ -100,7 +100,8 @@ public class HouseItemsTests : IDisposable
         Assert.Equal(Vector3.one, ball.transform.localScale);
         var p = ball.transform.position;
         Assert.InRange(p.y + ball.bottom, ItemHouse.Base(0), ItemHouse.Base(0) + 1f);
-        Assert.InRange(p.x, HouseBuilder.MiddleRoomRight, HouseBuilder.GardenRight);
+        var garden = HousePlan.Room("Garden");
+        Assert.InRange(p.x, garden.left, garden.right);
         Assert.Equal(0, h.Moving.currentFloor);
     }
 

@@ -17,7 +17,7 @@ internal sealed class ItemHouse : IDisposable
         Shell.ToFloorSelection();
         var buttons = new[] { Shell.Start.floor1!, Shell.Start.floor2!, Shell.Start.floor3!, Shell.Start.floor4! };
         Shell.EnterFloor(buttons[floor], dx);
-        Host.StepUntil(() => Moving.ChangingFloor == 0 && Moving.enableMovement, 4f);
+        Host.StepUntil(() => Moving.ChangingFloor == FloorChange.Idle && Moving.enableMovement, 4f);
         Host.StepSeconds(1f);
     }
 

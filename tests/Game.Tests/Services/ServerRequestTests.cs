@@ -114,7 +114,7 @@ public sealed class ServerRequestTests : IDisposable
         Assert.Equal(3, m_Peer.Requests.Count(flaky));
         Assert.Equal(1, m_Peer.Requests.Count("POST /moreapps"));
         Assert.Equal(ServerRequestConstant.DefaultTries - 2, request.Tries);
-        Assert.Equal("PlayHouse", request.GetObject()!.MainBannerAppName);
+        Assert.Equal("Little Street", request.GetObject()!.MainBannerAppName);
         Assert.Equal(request.GetJson(), PlayerPrefs.GetString(request.CacheKey));
         Assert.Empty(m_Negotiator.Failed);
     }
@@ -154,7 +154,7 @@ public sealed class ServerRequestTests : IDisposable
         m_Negotiator.Request(request);
 
         Assert.True(StepUntil(() => m_Negotiator.Succeeded.Contains(request)));
-        Assert.Equal("PlayHouse", request.GetObject()!.MainBannerAppName);
+        Assert.Equal("Little Street", request.GetObject()!.MainBannerAppName);
         Assert.Equal(request.GetJson(), PlayerPrefs.GetString(request.CacheKey));
         Assert.Contains("[warn] cached answer Json_ShowcaseContent_5 is dropped: Answer from " + m_Peer.At("/moreapps") + " is not a ShowcaseContent in JSON", Log.Lines);
     }

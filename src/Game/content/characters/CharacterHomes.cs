@@ -6,41 +6,25 @@ using PlayHouse.House.Navigation;
 namespace PlayHouse.Content.Characters;
 
 /// <summary>
-/// Where each character lives when the house is new, and the character table in front of the
-/// camera with its paper. Heights are above the floor's base line.
+/// The family put into their rooms as the cast gives them, and the character table in front of
+/// the camera with its paper.
 /// </summary>
 public static class CharacterHomes
 {
-    /// <summary>A character's room and place; with a seat, it starts sitting on the seat of that name in the room.</summary>
-    public readonly record struct Home(string name, int floor, string room, float x, float height, string? seat = null);
-
-    public static readonly Home[] Homes =
-    {
-        new("mum", 1, "Kitchen", 3.55f, 0.55f),
-        new("dad", 0, "Garage", 4.7f, 0.55f),
-        new("boy", 3, "KidsRoom", 20.3f, 0.5f, "LaptopChair"),
-        new("sister", 3, "KidsRoom", 14.95f, 0.45f),
-        new("grandma", 2, "MusicCorner", 20.0f, 0.6f, "RockingChair"),
-        new("grandpa", 2, "LivingRoom", 3.1f, 0.55f, "SofaRight"),
-        new("baby", 1, "DiningRoom", 19.2f, 0.5f, "HighChairSeat"),
-        new("cat", 2, "LivingRoom", 1.5f, 0.5f, "SofaLeft"),
-        new("dog", 0, "Garden", 22.0f, 0.6f),
-        new("parrot", 2, "LivingRoom", 3.55f, 2.8f),
-    };
-
     public const string TableName = "CharacterSelect";
     public const string PaperName = "paperParent";
     public const float PaperFeet = -0.62f;
 
-    /// <summary>The ten characters in their rooms; the rooms are the house's "Floor n/Room" objects.</summary>
+    /// <summary>The family in their rooms; the rooms are the house's "Floor n/Room" objects.</summary>
     public static void Build(GameObject house)
     {
-        foreach (var home in Homes)
+        foreach (var home in Cast.All)
         {
-            var room = house.transform.Find($"Floor {home.floor}/{home.room}");
+            var plan = HousePlan.RoomAt(home.floor, home.x);
+            var room = plan != null ? house.transform.Find($"Floor {home.floor}/{plan.name}") : null;
             if (room == null)
             {
-                Log.Warning($"Characters: no room {home.room} on floor {home.floor} for {home.name}");
+                Log.Warning($"Characters: no room on floor {home.floor} at x {home.x} for {home.name}");
                 continue;
             }
             var parent = room.Find("Furniture") ?? room;
@@ -70,15 +54,17 @@ public static class CharacterHomes
     public static GameObject BuildTable(GameObject house)
     {
         var table = Make.Object(TableName, house);
+        var cast = Cast.All;
         var select = table.Add<CharacterSelect>(s =>
         {
             s.On = false;
-            s.positions = new[] { 0.8f, 1.75f, 2.6f, 3.35f, 4.25f, 5.15f, 5.9f, 6.55f, 7.3f, 8.0f };
+            s.characterNames = Array.ConvertAll(cast, m => CharacterRigs.ObjectName(m.name));
+            s.positions = Array.ConvertAll(cast, m => m.tableSlot);
         });
         select.startPoint = new Vector3(-1f, PaperFeet, 0f);
-        select.positionsY = new float[CharacterSelect.Count];
-        for (int i = 0; i < CharacterSelect.Count; i++)
-            if (RigData.All.TryGetValue(CharacterRigs.Names[i], out var rig))
+        select.positionsY = new float[cast.Length];
+        for (int i = 0; i < cast.Length; i++)
+            if (RigData.All.TryGetValue(cast[i].name, out var rig))
                 select.positionsY[i] = -rig.At("feet").y * select.SmallScaleLevel;
 
         table.Add<BoxCollider2D>(c =>

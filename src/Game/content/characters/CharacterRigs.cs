@@ -7,7 +7,7 @@ using static PlayHouse.House.Interaction.ItemTag;
 namespace PlayHouse.Content.Characters;
 
 /// <summary>
-/// Builds the ten characters as cut-out rigs from the character art: the body with its straight and
+/// Builds the characters as cut-out rigs from the character art: the body with its straight and
 /// bent limbs, the head with its mouth, eyelids, drinking vessel, worn-thing boxes and rubbing
 /// areas, and the sleep and crumb particles. Cat and dog use their front legs as arms, the parrot
 /// its wings; their bent "arms" lift a paw or spread a wing to hold an item.
@@ -16,8 +16,6 @@ public static class CharacterRigs
 {
     /// <summary>Physics layer of the holders and areas on a body: the carried item's search sees them, a touch does not.</summary>
     public const int TargetLayer = 12;
-
-    public static readonly string[] Names = { "mum", "dad", "boy", "sister", "grandma", "grandpa", "baby", "cat", "dog", "parrot" };
 
     public static readonly string[] Emotions =
     {
@@ -90,7 +88,7 @@ public static class CharacterRigs
             c.size = size;
             c.offset = new Vector2(0f, (top + soles.y) / 2f);
         });
-        bool small = rig.kind != "person" || name == "baby";
+        bool small = Cast.Find(name)?.small ?? false;
         root.Add<Dragable>(d =>
         {
             d.id = name;

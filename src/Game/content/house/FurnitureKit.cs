@@ -5,7 +5,7 @@ namespace PlayHouse.Content.House;
 
 /// <summary>
 /// Builders for the furniture and the things of the rooms. Every position is given as the world x
-/// and the height above the floor's base line (as in the art manifest's layout); the pieces go under
+/// and the height above the floor's base line (the art tools' mock-up reads them back from the game); the pieces go under
 /// the room's "Furniture" object. Depth: wall shelves far back, standing furniture in front of them,
 /// cupboard doors in front of what is inside; the things themselves get their depth from their
 /// holder or from the house's depth rows.

@@ -17,8 +17,8 @@ public static class HouseFurnishing
         for (int f = 0; f < HouseBuilder.Floors; f++)
         {
             var floor = house.transform.Find("Floor " + f)!.gameObject;
-            float right = f == 0 ? HouseBuilder.GardenRight : HouseBuilder.HouseRight;
-            FurnitureKit.FloorArea(floor, HouseBuilder.HouseLeft, right, HouseBuilder.BaseY(f));
+            var (left, right) = HousePlan.Span(f);
+            FurnitureKit.FloorArea(floor, left, right, HouseBuilder.BaseY(f));
         }
         ElevatorCar(house);
         foreach (var portal in house.GetComponentsInChildren<PortalManager>(true))

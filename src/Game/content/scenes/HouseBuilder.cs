@@ -8,8 +8,8 @@ namespace PlayHouse.Content;
 
 /// <summary>
 /// The house of the "Game" scene: four floors of rooms in side view under one roof, the elevator
-/// shaft in the middle and the slide and laundry chute that take things down. Every room is built
-/// by its own method and gets an empty "Furniture" child for what stands in it.
+/// shaft in the middle and the slide and laundry chute that take things down. The rooms come from
+/// <see cref="HousePlan"/>; each gets its wall art and a "Furniture" child that its furnish step fills.
 /// Floor f has its base line at <see cref="BaseY"/>(f); the camera shows it at y = -6.8 × (3 - f).
 /// </summary>
 public static class HouseBuilder
@@ -18,14 +18,10 @@ public static class HouseBuilder
     public const float FloorHeight = 6.8f;
     public const int Floors = 4;
 
-    // x spans of the rooms and the house shell (the art is drawn for them).
-    public const float HouseLeft = -5.7f;
-    public const float HouseRight = 22.7f;
-    public const float GardenRight = 25.2f;
+    // The shell around the rooms (the art is drawn for these lines).
     public const float ShaftLeft = 8f;
     public const float ShaftRight = 10f;
     public const float ShaftX = 9f;
-    public const float MiddleRoomRight = 14.5f;
     public const float OuterWallLeftX = -6.1f;
     public const float CentreX = 8.5f;
     /// <summary>The overview's height: floor 0's floor at the bottom of the screen, the roof at the top.</summary>
@@ -51,11 +47,11 @@ public static class HouseBuilder
     /// <summary>The camera's y on floor <paramref name="floor"/>.</summary>
     public static float ViewY(int floor) => -FloorHeight * (Floors - 1 - floor);
 
-    /// <summary>The rectangle items of floor <paramref name="floor"/> stay in: the whole floor, wall to wall (the garden runs further).</summary>
+    /// <summary>The rectangle items of floor <paramref name="floor"/> stay in: the whole floor, from its first room to its last.</summary>
     public static Rect FloorArea(int floor)
     {
-        float right = floor == 0 ? GardenRight : HouseRight;
-        return new Rect(HouseLeft, BaseY(floor), right - HouseLeft, FloorHeight);
+        var (left, right) = HousePlan.Span(floor);
+        return new Rect(left, BaseY(floor), right - left, FloorHeight);
     }
 
     public static GameObject Build()
@@ -81,16 +77,8 @@ public static class HouseBuilder
         for (int f = 0; f < Floors; f++)
             floors[f] = FloorShell(house, f);
 
-        Garage(floors[0]);
-        Laundry(floors[0]);
-        Garden(floors[0]);
-        Kitchen(floors[1]);
-        DiningRoom(floors[1]);
-        LivingRoom(floors[2]);
-        MusicCorner(floors[2]);
-        ParentsBedroom(floors[3]);
-        Bathroom(floors[3]);
-        KidsRoom(floors[3]);
+        foreach (var plan in HousePlan.Rooms)
+            plan.furnish(Room(floors[plan.floor], plan));
 
         ElevatorBuilder.Build(house);
         Slide(house);
@@ -102,12 +90,14 @@ public static class HouseBuilder
         return house;
     }
 
-    /// <summary>The room's object on its floor, with its background picture and an empty "Furniture" child.</summary>
-    public static GameObject Room(GameObject floor, string name, string background, float left)
+    /// <summary>The room's object on its floor, with its wall art and an empty "Furniture" child.</summary>
+    public static GameObject Room(GameObject floor, RoomPlan plan)
     {
-        var room = Make.Object(name, floor).At(left, BaseY(FloorOf(floor)), 0f);
-        Picture(room, "Background", "house/" + background, 0f, 0f, WallZ);
+        var room = Make.Object(plan.name, floor).At(plan.left, BaseY(plan.floor), 0f);
+        Picture(room, "Background", "house/" + plan.wall, 0f, 0f, WallZ);
         Make.Object("Furniture", room);
+        foreach (var d in plan.decor)
+            Picture(room, d.name, d.art, d.x - plan.left, d.height, d.z);
         return room;
     }
 
@@ -122,8 +112,6 @@ public static class HouseBuilder
         return go;
     }
 
-    private static int FloorOf(GameObject floor) => floor.name[^1] - '0';
-
     private static GameObject FloorShell(GameObject house, int f)
     {
         var floor = Make.Object("Floor " + f, house);
@@ -133,9 +121,15 @@ public static class HouseBuilder
         if (f == Floors - 1)
             Picture(floor, "Ceiling", "house/floor_slab", OuterWallLeftX, y + FloorHeight, SlabZ);
         Picture(floor, "OuterWallLeft", "house/outer_wall_left", OuterWallLeftX, y, OuterWallZ);
-        if (f == 0 || f == Floors - 1)
-            Picture(floor, "Partition", "house/partition_wall", MiddleRoomRight, y, PartitionZ);
-        if (f > 0)
+        RoomPlan? before = null;
+        foreach (var room in HousePlan.OnFloor(f))
+        {
+            // Rooms that meet (not across the shaft) have a wall between them.
+            if (before != null && before.right == room.left)
+                Picture(floor, "Partition", "house/partition_wall", room.left, y, PartitionZ);
+            before = room;
+        }
+        if (before != null && !before.outdoors)
             Picture(floor, "OuterWallRight", "house/outer_wall_right", OuterWallRightX, y, OuterWallZ);
         return floor;
     }
@@ -151,93 +145,10 @@ public static class HouseBuilder
         Picture(outside, "Cloud", "house/cloud_3", 19f, BaseY(Floors - 1) + FloorHeight + 4.4f, OutsideZ + 1f);
         Picture(outside, "Tree", "house/tree_pine", -8.2f, BaseY(0) + 0.1f, OutsideZ + 0.5f);
         Picture(outside, "Tree", "house/tree_round", -10.4f, BaseY(0) + 0.1f, OutsideZ + 0.6f);
-        Picture(outside, "Tree", "house/tree_round", GardenRight + 1.6f, BaseY(0) + 0.1f, OutsideZ + 0.6f);
-        Picture(outside, "Tree", "house/tree_pine", GardenRight + 3.4f, BaseY(0) + 0.1f, OutsideZ + 0.5f);
-    }
-
-    // ---- floor 0: garage, laundry, garden ------------------------------------------------------
-
-    public static GameObject Garage(GameObject floor)
-    {
-        var room = Room(floor, "Garage", "wall_garage", HouseLeft);
-        Picture(room, "Gate", "house/garage_gate", -3.6f - HouseLeft, StandHeight, WallDecorZ);
-        FurnitureFloor0.Garage(room);
-        return room;
-    }
-
-    public static GameObject Laundry(GameObject floor)
-    {
-        var room = Room(floor, "Laundry", "wall_laundry", ShaftRight);
-        FurnitureFloor0.Laundry(room);
-        return room;
-    }
-
-    public static GameObject Garden(GameObject floor)
-    {
-        var room = Room(floor, "Garden", "garden_background", MiddleRoomRight);
-        // The door from the laundry into the garden stands in the house's right wall.
-        Picture(room, "Door", "house/door_garden", 0f, StandHeight, PartitionZ - 0.1f);
-        Picture(room, "Sun", "house/sun", 21.6f - MiddleRoomRight, 5.2f, WallDecorZ);
-        Picture(room, "Cloud", "house/cloud_1", 19f - MiddleRoomRight, 5.4f, WallDecorZ);
-        FurnitureFloor0.Garden(room);
-        return room;
-    }
-
-    // ---- floor 1: kitchen and dining room ------------------------------------------------------
-
-    public static GameObject Kitchen(GameObject floor)
-    {
-        var room = Room(floor, "Kitchen", "wall_kitchen", HouseLeft);
-        FurnitureFloor1.Kitchen(room);
-        return room;
-    }
-
-    public static GameObject DiningRoom(GameObject floor)
-    {
-        var room = Room(floor, "DiningRoom", "wall_dining_room", ShaftRight);
-        FurnitureFloor1.DiningRoom(room);
-        return room;
-    }
-
-    // ---- floor 2: living room and music corner -------------------------------------------------
-
-    public static GameObject LivingRoom(GameObject floor)
-    {
-        var room = Room(floor, "LivingRoom", "wall_living_room", HouseLeft);
-        FurnitureFloor2.LivingRoom(room);
-        return room;
-    }
-
-    public static GameObject MusicCorner(GameObject floor)
-    {
-        var room = Room(floor, "MusicCorner", "wall_music_room", ShaftRight);
-        FurnitureFloor2.MusicCorner(room);
-        return room;
-    }
-
-    // ---- floor 3: parents' bedroom, bathroom, kids' room ---------------------------------------
-
-    public static GameObject ParentsBedroom(GameObject floor)
-    {
-        var room = Room(floor, "ParentsBedroom", "wall_parents_bedroom", HouseLeft);
-        FurnitureFloor3.ParentsBedroom(room);
-        return room;
-    }
-
-    public static GameObject Bathroom(GameObject floor)
-    {
-        var room = Room(floor, "Bathroom", "wall_bathroom", ShaftRight);
-        FurnitureFloor3.Bathroom(room);
-        return room;
-    }
-
-    public static GameObject KidsRoom(GameObject floor)
-    {
-        var room = Room(floor, "KidsRoom", "wall_kids_room", MiddleRoomRight);
-        // The kids' door in the wall to the bathroom.
-        Picture(room, "Door", "house/door_blue", 0f, StandHeight, PartitionZ - 0.1f);
-        FurnitureFloor3.KidsRoom(room);
-        return room;
+        // Beyond the far end of the ground floor.
+        float groundEnd = HousePlan.Span(0).right;
+        Picture(outside, "Tree", "house/tree_round", groundEnd + 1.6f, BaseY(0) + 0.1f, OutsideZ + 0.6f);
+        Picture(outside, "Tree", "house/tree_pine", groundEnd + 3.4f, BaseY(0) + 0.1f, OutsideZ + 0.5f);
     }
 
     // ---- ways down -----------------------------------------------------------------------------

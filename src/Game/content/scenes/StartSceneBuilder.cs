@@ -36,6 +36,8 @@ public static class StartSceneBuilder
     public const float CornerRadius = 0.6f;
     public const float CornerX = 3.9f;
     public const float CornerY = 2.75f;
+    /// <summary>The showcase's icon stands this far under the grown-ups padlock.</summary>
+    public const float MoreAppsIconDrop = 1.55f;
 
     private static readonly Color[] FloorWalls = { Palette.Mint, Palette.Butter, Palette.Rose, Palette.SkyWall };
 
@@ -65,6 +67,7 @@ public static class StartSceneBuilder
         start.playButton = PlayButtonObject(intro, start);
         MusicButton(intro);
         GrownUpsTemplate.Build(intro, CornerX, CornerY);
+        MoreAppsTemplate.Build(intro, CornerX, CornerY - MoreAppsIconDrop, GrownUpsTemplate.ReadLinks().WebsiteLink);
 
         for (int floor = 0; floor < 4; floor++)
         {

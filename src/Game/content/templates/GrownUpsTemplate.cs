@@ -111,7 +111,7 @@ public static class GrownUpsTemplate
                 Section(page, section);
         var footer = Row(MakeUi.Element("Footer", page, 0f, 0f, 0f, 0f), 0f);
         footer.GetComponent<RectTransform>()!.sizeDelta = new Vector2(0f, 200f);
-        LinkButton(footer, data.Footer ?? "");
+        PillButton("WebSiteUrlButton", footer, data.Footer ?? "", 760f, Palette.Teal);
         return page;
     }
 
@@ -135,20 +135,19 @@ public static class GrownUpsTemplate
                 .AddComponent<FittedText>();
     }
 
-    // A wide, round-ended button: two discs and the square between them.
-    private static void LinkButton(GameObject footer, string key)
+    /// <summary>A wide, round-ended button with a translated label: two discs and the square between them.</summary>
+    public static Button PillButton(string name, GameObject parent, string key, float width, Color colour, float height = 130f, int fontSize = 46)
     {
-        const float width = 760f, height = 130f;
-        var go = MakeUi.Element("WebSiteUrlButton", footer, 0f, 0f, width, height).Image(Art.Square, Color.clear);
-        MakeUi.Element("Middle", go, 0f, 0f, width - height, height).Image(Art.Square, Palette.Teal, raycastTarget: false);
-        MakeUi.Element("Left", go, -(width - height) * 0.5f, 0f, height, height).Image(Art.Disc, Palette.Teal, raycastTarget: false);
-        MakeUi.Element("Right", go, (width - height) * 0.5f, 0f, height, height).Image(Art.Disc, Palette.Teal, raycastTarget: false);
-        Localised(MakeUi.Stretched("Label", go), key, 46, FontStyle.Bold, TextAnchor.MiddleCenter, Palette.TextLight);
-        go.AddComponent<Button>();
+        var go = MakeUi.Element(name, parent, 0f, 0f, width, height).Image(Art.Square, Color.clear);
+        MakeUi.Element("Middle", go, 0f, 0f, width - height, height).Image(Art.Square, colour, raycastTarget: false);
+        MakeUi.Element("Left", go, -(width - height) * 0.5f, 0f, height, height).Image(Art.Disc, colour, raycastTarget: false);
+        MakeUi.Element("Right", go, (width - height) * 0.5f, 0f, height, height).Image(Art.Disc, colour, raycastTarget: false);
+        Localised(MakeUi.Stretched("Label", go), key, fontSize, FontStyle.Bold, TextAnchor.MiddleCenter, Palette.TextLight);
+        return go.AddComponent<Button>();
     }
 
     /// <summary>A text showing <paramref name="key"/>, translated by the language manager.</summary>
-    private static GameObject Localised(GameObject go, string key, int size, FontStyle style, TextAnchor alignment, Color color)
+    public static GameObject Localised(GameObject go, string key, int size, FontStyle style, TextAnchor alignment, Color color)
     {
         var text = go.AddComponent<Text>();
         text.text = key;
@@ -174,7 +173,7 @@ public static class GrownUpsTemplate
     }
 
     /// <summary>Full width along the top edge of the parent, <paramref name="height"/> tall.</summary>
-    private static void Hang(RectTransform rect, float height)
+    public static void Hang(RectTransform rect, float height)
     {
         rect.anchorMin = new Vector2(0f, 1f);
         rect.anchorMax = new Vector2(1f, 1f);
@@ -194,7 +193,7 @@ public static class GrownUpsTemplate
         return Json.FromJson<GrownUpsPageData>(asset.text) ?? new GrownUpsPageData();
     }
 
-    private static GrownUpsLinksData ReadLinks()
+    public static GrownUpsLinksData ReadLinks()
     {
         var asset = Resources.Load<TextAsset>(LinksResource);
         if (asset == null)

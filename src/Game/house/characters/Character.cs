@@ -62,9 +62,69 @@ public class Character : Behaviour, IHolder, IMoveable
     public bool geriaIsSlangos = true;
     [NonSerialized] public bool disableSounds;
 
-    private SpriteRenderer? m_LeftHandPicture, m_RightHandPicture, m_LeftHandSulPicture, m_RightHandSulPicture;
-    private SpriteRenderer? m_LeftLegPicture, m_RightLegPicture, m_LeftLegSulPicture, m_RightLegSulPicture;
-    private Transform? m_LeftLegSulSprite, m_RightLegSulSprite, m_LeftLegSprite, m_RightLegSprite;
+    private Limbs m_LeftLimbs = Limbs.None;
+    private Limbs m_RightLimbs = Limbs.None;
+
+    /// <summary>The pictures of one side's limbs: shown or hidden as the pose changes.</summary>
+    private sealed class Limbs
+    {
+        public static readonly Limbs None = new(null, null, null, null);
+
+        public readonly SpriteRenderer? hand, bentHand, leg, bentLeg;
+        /// <summary>The legs' "Sprite" children, whose scale the poses set.</summary>
+        public readonly Transform? legSprite, bentLegSprite;
+
+        public Limbs(Transform? hand, Transform? bentHand, Transform? leg, Transform? bentLeg)
+        {
+            this.hand = Picture(hand);
+            this.bentHand = Picture(bentHand);
+            this.leg = Picture(leg);
+            this.bentLeg = Picture(bentLeg);
+            legSprite = leg?.Find("Sprite");
+            bentLegSprite = bentLeg?.Find("Sprite");
+        }
+
+        private static SpriteRenderer? Picture(Transform? limb) => limb != null ? limb.GetComponentInChildren<SpriteRenderer>(true) : null;
+    }
+
+    /// <summary>
+    /// One side of the body as a view onto that side's fields, so that the code of a hand or a leg
+    /// is written once for both. <see cref="sign"/> mirrors the angles: +1 on the left, -1 on the right.
+    /// </summary>
+    private ref struct Side
+    {
+        public readonly bool left;
+        public readonly float sign;
+        public readonly Limbs limbs;
+        public ref Transform? hand, bentHand, leg, grip;
+        public ref Collider2D? collider;
+        public ref Dragable? held;
+        public ref bool active, bookInHand;
+        public ref float addAngle, deactivate, standHand, standLeg;
+
+        public Side(bool left, Limbs limbs)
+        {
+            this.left = left;
+            sign = left ? 1f : -1f;
+            this.limbs = limbs;
+        }
+    }
+
+    private Side Left => new(true, m_LeftLimbs)
+    {
+        hand = ref leftHand, bentHand = ref leftHandSul, leg = ref leftLeg, grip = ref left_arm, collider = ref leftHandCollider,
+        held = ref leftHandObject, active = ref activeLeft, bookInHand = ref bookInLeftHand, addAngle = ref addAngleLeft,
+        deactivate = ref deactivateLeft, standHand = ref standLHandRotation, standLeg = ref standLLegRotation,
+    };
+
+    private Side Right => new(false, m_RightLimbs)
+    {
+        hand = ref rightHand, bentHand = ref rightHandSul, leg = ref rightLeg, grip = ref right_arm, collider = ref rightHandCollider,
+        held = ref rightHandObject, active = ref activeRight, bookInHand = ref bookInRightHand, addAngle = ref addAngleRight,
+        deactivate = ref deactivateRight, standHand = ref standRHandRotation, standLeg = ref standRLegRotation,
+    };
+
+    private Side SideOf(bool left) => left ? Left : Right;
 
     protected override void Awake()
     {
@@ -83,18 +143,8 @@ public class Character : Behaviour, IHolder, IMoveable
         thisDragable = GetComponent<Dragable>();
         mouth = GetComponentInChildren<Mouth>(true);
 
-        m_LeftHandPicture = Picture(leftHand);
-        m_RightHandPicture = Picture(rightHand);
-        m_LeftHandSulPicture = Picture(leftHandSul);
-        m_RightHandSulPicture = Picture(rightHandSul);
-        m_LeftLegPicture = Picture(leftLeg);
-        m_RightLegPicture = Picture(rightLeg);
-        m_LeftLegSulPicture = Picture(leftLegSul);
-        m_RightLegSulPicture = Picture(rightLegSul);
-        m_LeftLegSprite = leftLeg?.Find("Sprite");
-        m_RightLegSprite = rightLeg?.Find("Sprite");
-        m_LeftLegSulSprite = leftLegSul?.Find("Sprite");
-        m_RightLegSulSprite = rightLegSul?.Find("Sprite");
+        m_LeftLimbs = new Limbs(leftHand, leftHandSul, leftLeg, leftLegSul);
+        m_RightLimbs = new Limbs(rightHand, rightHandSul, rightLeg, rightLegSul);
 
         if (thisDragable != null)
             thisDragable.OnThisPickedUp += PickedUp;
@@ -108,49 +158,47 @@ public class Character : Behaviour, IHolder, IMoveable
             thisDragable.OnThisPickedUp -= PickedUp;
     }
 
-    private static SpriteRenderer? Picture(Transform? limb) => limb != null ? limb.GetComponentInChildren<SpriteRenderer>(true) : null;
-
     private void PickedUp() => lastPosition = transform.position;
 
     protected override void Start()
     {
-        if (leftHand != null)
-            leftHandCollider = leftHand.GetComponent<Collider2D>();
-        if (rightHand != null)
-            rightHandCollider = rightHand.GetComponent<Collider2D>();
-
-        SetLocalZ(leftHand, standLHandRotation);
-        SetLocalZ(rightHand, standRHandRotation);
-        CopyLocal(leftHand, leftHandSul);
-        CopyLocal(rightHand, rightHandSul);
-        SetLocalZ(leftLeg, standLLegRotation);
-        SetLocalZ(rightLeg, standRLegRotation);
-
+        StartSide(Left);
+        StartSide(Right);
         eyecovers = GetComponentInChildren<EyeCovers>(true);
-        Show(m_LeftHandPicture, true);
-        Show(m_RightHandPicture, true);
-        Show(m_LeftHandSulPicture, false);
-        Show(m_RightHandSulPicture, false);
-        Show(m_LeftLegSulPicture, false);
-        Show(m_RightLegSulPicture, false);
-
         if (leftHandCollider != null)
             handActiveZoneOffset1 = leftHandCollider.offset;
+        HoldFromStart(Left);
+        HoldFromStart(Right);
+    }
 
-        if (leftHandObject != null)
-        {
-            leftHandObject.defParent = transform.parent;
-            Attach(leftHandObject, true);
-            if (leftHand != null && leftHandSul != null)
-                leftHandSul.rotation = Quaternion.Euler(0f, 0f, leftHand.eulerAngles.z + handAngleActiveSul);
-        }
-        if (rightHandObject != null)
-        {
-            rightHandObject.defParent = transform.parent;
-            Attach(rightHandObject, false);
-            if (rightHand != null && rightHandSul != null)
-                rightHandSul.rotation = Quaternion.Euler(0f, 0f, rightHand.eulerAngles.z);
-        }
+    private static void StartSide(Side side)
+    {
+        if (side.hand != null)
+            side.collider = side.hand.GetComponent<Collider2D>();
+        SetLocalZ(side.hand, side.standHand);
+        CopyLocal(side.hand, side.bentHand);
+        SetLocalZ(side.leg, side.standLeg);
+        Show(side.limbs.hand, true);
+        Show(side.limbs.bentHand, false);
+        Show(side.limbs.bentLeg, false);
+    }
+
+    // An item the scene puts in a hand is taken as if it had been dropped there.
+    private void HoldFromStart(Side side)
+    {
+        var item = side.held;
+        if (item == null)
+            return;
+        item.SetHomeParent(transform.parent);
+        Attach(item, side);
+        BendArm(side);
+    }
+
+    /// <summary>A holding arm bends: the left bent arm turns a little further than the straight one, the right one not.</summary>
+    private void BendArm(Side side)
+    {
+        if (side.hand != null && side.bentHand != null)
+            side.bentHand.rotation = Quaternion.Euler(0f, 0f, side.hand.eulerAngles.z + (side.left ? handAngleActiveSul : 0f));
     }
 
     private static void SetLocalZ(Transform? t, float angle)
@@ -183,85 +231,54 @@ public class Character : Behaviour, IHolder, IMoveable
 
     public bool Add(Dragable drg, Vector3 dstinationPoint)
     {
-        bool left = IsLeft(drg);
-        var held = left ? leftHandObject : rightHandObject;
-        if (held != null && held != drg)
-            LetFall(held, left);
-
-        if (left && leftHand != null && leftHandSul != null)
-            leftHandSul.rotation = Quaternion.Euler(0f, 0f, Mathf.Repeat(leftHand.eulerAngles.z, 360f) + handAngleActiveSul);
-        else if (!left && rightHand != null && rightHandSul != null)
-            rightHandSul.rotation = Quaternion.Euler(0f, 0f, rightHand.eulerAngles.z);
-
-        Attach(drg, left);
+        var side = SideOf(IsLeft(drg));
+        if (side.held != null && side.held != drg)
+            LetFall(side.held, side);
+        BendArm(side);
+        Attach(drg, side);
         return true;
     }
 
     /// <summary>Steps 3 to 7 of taking an item: place it at the grip, under the character, in the hand.</summary>
-    private void Attach(Dragable drg, bool left)
+    private void Attach(Dragable drg, Side side)
     {
-        var grip = left ? left_arm : right_arm;
-        var gripPos = grip != null ? grip.position : transform.position;
-        drg.holder = this;
-        drg.newPos = new Vector3(gripPos.x - drg.holdpoint.x, gripPos.y - drg.holdpoint.y, transform.position.z - HeldItemZ);
-        drg.moveItself = true;
+        var gripPos = side.grip != null ? side.grip.position : transform.position;
+        drg.AttachTo(this);
+        drg.GlideTo(new Vector3(gripPos.x - drg.holdpoint.x, gripPos.y - drg.holdpoint.y, transform.position.z - HeldItemZ));
         drg.transform.SetParent(transform, true);
 
-        var collider = left ? leftHandCollider : rightHandCollider;
-        if (collider != null)
-            collider.offset = handActiveZoneOffset;
+        if (side.collider != null)
+            side.collider.offset = handActiveZoneOffset;
 
         bool vertical = TagUtil.hasTag(ItemTag.rotateVertical, drg.tags);
         Tween.RotateTo(drg.gameObject, vertical ? -90f : 0f, 0.3f);
 
-        if (left)
-        {
-            leftHandObject = drg;
-            Show(m_LeftHandPicture, false);
-            Show(m_LeftHandSulPicture, true);
-        }
-        else
-        {
-            rightHandObject = drg;
-            Show(m_RightHandPicture, false);
-            Show(m_RightHandSulPicture, true);
-        }
+        side.held = drg;
+        Show(side.limbs.hand, false);
+        Show(side.limbs.bentHand, true);
 
         var book = drg.GetComponent<Book>();
         if (book != null)
         {
             book.InHand(true);
-            if (left)
-                bookInLeftHand = true;
-            else
-                bookInRightHand = true;
+            side.bookInHand = true;
         }
     }
 
     /// <summary>The item that was in a hand before the new one falls to the character's feet.</summary>
-    private void LetFall(Dragable old, bool left)
+    private void LetFall(Dragable old, Side side)
     {
         old.transform.SetParent(old.defParent, true);
         var book = old.GetComponent<Book>();
         if (book != null)
         {
             book.InHand(false);
-            if (left)
-                bookInLeftHand = false;
-            else
-                bookInRightHand = false;
+            side.bookInHand = false;
         }
         var p = old.transform.position;
         float feet = transform.position.y + (thisDragable != null ? thisDragable.bottom : 0f);
-        old.destinationPoint = new Vector3(p.x, feet, p.z);
-        old.destinationObject = null;
-        old.destinationHolder = null;
-        old.holder = null;
-        if (left)
-            leftHandObject = null;
-        else
-            rightHandObject = null;
-        old.DropIt(true);
+        side.held = null;
+        old.FallFromHolder(new Vector3(p.x, feet, p.z), true);
     }
 
     public void Remove(Dragable drg)
@@ -282,53 +299,34 @@ public class Character : Behaviour, IHolder, IMoveable
         {
             return;
         }
-        EmptyHand(left);
+        EmptyHand(SideOf(left));
         var book = drg.GetComponent<Book>();
         if (book != null)
             book.InHand(false);
     }
 
-    private void EmptyHand(bool left)
+    private void EmptyHand(Side side)
     {
-        if (left)
-        {
-            leftHandObject = null;
-            bookInLeftHand = false;
-            Show(m_LeftHandPicture, true);
-            Show(m_LeftHandSulPicture, false);
-            if (leftHandCollider != null)
-                leftHandCollider.offset = handActiveZoneOffset1;
-        }
-        else
-        {
-            rightHandObject = null;
-            bookInRightHand = false;
-            Show(m_RightHandPicture, true);
-            Show(m_RightHandSulPicture, false);
-            if (rightHandCollider != null)
-                rightHandCollider.offset = handActiveZoneOffset1;
-        }
+        side.held = null;
+        side.bookInHand = false;
+        Show(side.limbs.hand, true);
+        Show(side.limbs.bentHand, false);
+        if (side.collider != null)
+            side.collider.offset = handActiveZoneOffset1;
     }
 
     public void Activate(Collider2D c, Dragable drg)
     {
-        if (IsLeft(drg))
-        {
-            activeLeft = true;
-            addAngleLeft = handAngleActive;
-            deactivateLeft = ReachTime;
-            if (leftHand != null)
-                Tween.RotateTo(leftHand.gameObject, Mathf.Repeat(currentVel + standLHandRotation + addAngleLeft, 360f), ArmTurnTime);
-        }
-        else
-        {
-            activeRight = true;
-            addAngleRight = handAngleActive;
-            deactivateRight = ReachTime;
-            if (rightHand != null)
-                Tween.RotateTo(rightHand.gameObject, Mathf.Repeat(currentVel + standRHandRotation - addAngleRight, 360f), ArmTurnTime);
-        }
+        var side = SideOf(IsLeft(drg));
+        side.active = true;
+        side.addAngle = handAngleActive;
+        side.deactivate = ReachTime;
+        if (side.hand != null)
+            Tween.RotateTo(side.hand.gameObject, Mathf.Repeat(ArmAngle(side), 360f), ArmTurnTime);
     }
+
+    // The straight arm's angle: the swing, its rest angle and its reach (mirrored on the right).
+    private float ArmAngle(Side side) => currentVel + side.standHand + side.sign * side.addAngle;
 
     public void SetActive(bool active)
     {
@@ -375,38 +373,37 @@ public class Character : Behaviour, IHolder, IMoveable
     /// <summary>Both legs straighten over <paramref name="time"/> seconds.</summary>
     public void Stand(float time)
     {
-        if (leftLeg != null)
-            Tween.RotateTo(leftLeg.gameObject, 0f, time);
-        if (rightLeg != null)
-            Tween.RotateTo(rightLeg.gameObject, 0f, time);
+        StandLeg(Left, time);
+        StandLeg(Right, time);
+    }
+
+    private static void StandLeg(Side side, float time)
+    {
+        if (side.leg != null)
+            Tween.RotateTo(side.leg.gameObject, 0f, time);
     }
 
     public void Sit(bool onChair)
     {
         isTakingItems = true;
-        if (m_LeftLegSulSprite != null)
-            m_LeftLegSulSprite.localScale = Vector3.one;
-        if (m_RightLegSulSprite != null)
-            m_RightLegSulSprite.localScale = Vector3.one;
-        Show(m_LeftLegSulPicture, onChair);
-        Show(m_RightLegSulPicture, onChair);
-        Show(m_LeftLegPicture, !onChair);
-        Show(m_RightLegPicture, !onChair);
+        BendLegs(m_LeftLimbs, onChair, 1f);
+        BendLegs(m_RightLimbs, onChair, 1f);
+    }
+
+    /// <summary>Bent legs shown or straight ones; <paramref name="flip"/> turns the bent leg's picture (lying on a side).</summary>
+    private static void BendLegs(Limbs limbs, bool bent, float flip)
+    {
+        if (limbs.bentLegSprite != null)
+            limbs.bentLegSprite.localScale = new Vector3(flip, 1f, 1f);
+        Show(limbs.bentLeg, bent);
+        Show(limbs.leg, !bent);
     }
 
     public void ResetPoss()
     {
         transform.rotation = Quaternion.identity;
-        if (m_LeftLegSprite != null)
-            m_LeftLegSprite.localScale = Vector3.one;
-        if (m_RightLegSprite != null)
-            m_RightLegSprite.localScale = Vector3.one;
-        SetLocalZ(leftLeg, standLLegRotation);
-        SetLocalZ(rightLeg, standRLegRotation);
-        SetLocalZ(leftHand, standLHandRotation + addAngleLeft);
-        SetLocalZ(rightHand, standRHandRotation - addAngleRight);
-        CopyLocal(leftHand, leftHandSul);
-        CopyLocal(rightHand, rightHandSul);
+        RestSide(Left);
+        RestSide(Right);
         Sit(false);
         sleepParticles?.Stop();
         if (eyecovers != null)
@@ -417,20 +414,26 @@ public class Character : Behaviour, IHolder, IMoveable
         mouth?.GotoNeutral();
     }
 
+    // Standing at rest: the legs at their rest angles, the arms at rest plus their reach, the bent arms with them.
+    private static void RestSide(Side side)
+    {
+        if (side.limbs.legSprite != null)
+            side.limbs.legSprite.localScale = Vector3.one;
+        SetLocalZ(side.leg, side.standLeg);
+        SetLocalZ(side.hand, side.standHand + side.sign * side.addAngle);
+        CopyLocal(side.hand, side.bentHand);
+    }
+
     public void LayDown(bool Left)
     {
         Log.Debug("Laydown");
         ResetPoss();
         isTakingItems = false;
         animateMovement = false;
-        Show(m_LeftLegSulPicture, true);
-        Show(m_RightLegSulPicture, true);
-        Show(m_LeftLegPicture, false);
-        Show(m_RightLegPicture, false);
-        if (m_LeftLegSulSprite != null)
-            m_LeftLegSulSprite.localScale = new Vector3(Left ? -1f : 1f, 1f, 1f);
-        if (m_RightLegSulSprite != null)
-            m_RightLegSulSprite.localScale = new Vector3(Left ? 1f : -1f, 1f, 1f);
+        // The head lies to the left: the left bent leg's picture turns, the right one does not (and the other way).
+        float flip = Left ? -1f : 1f;
+        BendLegs(m_LeftLimbs, true, flip);
+        BendLegs(m_RightLimbs, true, -flip);
         sleepParticles?.Play();
         mouth?.Sleep();
     }
@@ -461,30 +464,8 @@ public class Character : Behaviour, IHolder, IMoveable
     protected override void Update()
     {
         float dt = Time.deltaTime;
-        if (leftHandObject == null && deactivateLeft > 0f)
-        {
-            deactivateLeft -= dt;
-            if (deactivateLeft < 0f)
-            {
-                activeLeft = false;
-                addAngleLeft = 0f;
-                deactivateLeft = 0f;
-                if (leftHand != null)
-                    Tween.RotateTo(leftHand.gameObject, Mathf.Repeat(currentVel + standLHandRotation, 360f), ArmTurnTime);
-            }
-        }
-        if (rightHandObject == null && deactivateRight > 0f)
-        {
-            deactivateRight -= dt;
-            if (deactivateRight < 0f)
-            {
-                activeRight = false;
-                addAngleRight = 0f;
-                deactivateRight = 0f;
-                if (rightHand != null)
-                    Tween.RotateTo(rightHand.gameObject, Mathf.Repeat(currentVel + standRHandRotation, 360f), ArmTurnTime);
-            }
-        }
+        StopReaching(Left, dt);
+        StopReaching(Right, dt);
 
         if (Mathf.Abs(currentVel) <= 1f)
             currentVel = 0f;
@@ -494,6 +475,21 @@ public class Character : Behaviour, IHolder, IMoveable
 
         Follow(leftHandObject, left_arm);
         Follow(rightHandObject, right_arm);
+    }
+
+    // An empty hand that reached out goes back to rest when its countdown runs out.
+    private void StopReaching(Side side, float dt)
+    {
+        if (side.held != null || side.deactivate <= 0f)
+            return;
+        side.deactivate -= dt;
+        if (side.deactivate >= 0f)
+            return;
+        side.active = false;
+        side.addAngle = 0f;
+        side.deactivate = 0f;
+        if (side.hand != null)
+            Tween.RotateTo(side.hand.gameObject, Mathf.Repeat(currentVel + side.standHand, 360f), ArmTurnTime);
     }
 
     private void Swing()
@@ -511,13 +507,15 @@ public class Character : Behaviour, IHolder, IMoveable
             SetWorldZ(rightLeg, currentVel + standRLegRotation);
             transform.rotation = Quaternion.Euler(0f, 0f, currentVel * 0.1f);
         }
+        SwingArm(Left);
+        SwingArm(Right);
+    }
 
-        float left = currentVel + standLHandRotation + addAngleLeft;
-        SetWorldZ(leftHand, left);
-        SetWorldZ(leftHandSul, Mathf.Repeat(left, 360f) + handAngleActiveSul);
-        float right = currentVel + standRHandRotation - addAngleRight;
-        SetWorldZ(rightHand, right);
-        SetWorldZ(rightHandSul, Mathf.Repeat(right, 360f) - handAngleActiveSul);
+    private void SwingArm(Side side)
+    {
+        float angle = ArmAngle(side);
+        SetWorldZ(side.hand, angle);
+        SetWorldZ(side.bentHand, Mathf.Repeat(angle, 360f) + side.sign * handAngleActiveSul);
     }
 
     private void Follow(Dragable? item, Transform? grip)
@@ -526,8 +524,7 @@ public class Character : Behaviour, IHolder, IMoveable
             return;
         var g = grip.position;
         var p = new Vector3(g.x - item!.holdpoint.x, g.y - item.holdpoint.y, transform.position.z - FollowZ);
-        item.newPos = p;
-        item.transform.position = p;
+        item.SetPlace(p);
         item.imoveable?.Move();
     }
 }

@@ -12,18 +12,14 @@ namespace PlayHouse.House.Characters;
 /// </summary>
 public class CharacterSelect : Behaviour, IHolder
 {
-    public const int Count = 10;
-    public static readonly string[] CharacterNames =
-    {
-        "Character mum", "Character dad", "Character boy", "Character sister", "Character grandma",
-        "Character grandpa", "Character baby", "Character cat", "Character dog", "Character parrot",
-    };
+    /// <summary>The characters' object names by their fixed index; the house content gives them.</summary>
+    public string[] characterNames = Array.Empty<string>();
 
     [NonSerialized] public GameButton? charsButton;
-    [NonSerialized] public GameObject?[] characters = new GameObject?[Count];
-    [NonSerialized] public GameObject?[] charactersAddedToTable = new GameObject?[Count];
-    [NonSerialized] public GameObject?[] charactersNotInRoom = new GameObject?[Count];
-    [NonSerialized] public GameObject?[] charactersInPlace = new GameObject?[Count];
+    [NonSerialized] public GameObject?[] characters = Array.Empty<GameObject?>();
+    [NonSerialized] public GameObject?[] charactersAddedToTable = Array.Empty<GameObject?>();
+    [NonSerialized] public GameObject?[] charactersNotInRoom = Array.Empty<GameObject?>();
+    [NonSerialized] public GameObject?[] charactersInPlace = Array.Empty<GameObject?>();
     [NonSerialized] public Dragable? char1;
     public Vector3 startPoint = new(-1f, -0.5f, 0f);
     public float[] positions = { 0.8f, 1.6f, 2.3f, 2.8f, 4.0f, 4.8f, 5.6f, 6.4f, 7.2f, 8.0f };
@@ -43,18 +39,21 @@ public class CharacterSelect : Behaviour, IHolder
 
     private Moving? m_House;
 
+    public int Count => characterNames.Length;
+
     protected override void Awake()
     {
+        characters = new GameObject?[Count];
+        charactersAddedToTable = new GameObject?[Count];
+        charactersNotInRoom = new GameObject?[Count];
+        charactersInPlace = new GameObject?[Count];
         for (int i = 0; i < Count; i++)
-            characters[i] = GameObject.Find(CharacterNames[i]);
+            characters[i] = GameObject.Find(characterNames[i]);
     }
 
     protected override void Start()
     {
         Restar();
-        charactersAddedToTable = new GameObject?[Count];
-        charactersNotInRoom = new GameObject?[Count];
-        charactersInPlace = new GameObject?[Count];
         openCollider = GetComponent<Collider2D>();
         if (Paper != null)
         {
@@ -81,7 +80,7 @@ public class CharacterSelect : Behaviour, IHolder
         m_House = GameObject.Find("House")?.GetComponent<Moving>();
         for (int i = 0; i < Count; i++)
             if (!characters[i].IsAlive())
-                characters[i] = GameObject.Find(CharacterNames[i]);
+                characters[i] = GameObject.Find(characterNames[i]);
     }
 
     protected override void OnDestroy()
@@ -92,7 +91,7 @@ public class CharacterSelect : Behaviour, IHolder
 
     public void CharsButton_OnRelease(TouchInfo touchInfo)
     {
-        if (m_House != null && m_House.ChangingFloor > 0)
+        if (m_House != null && m_House.ChangingFloor != FloorChange.Idle)
             return;
         if (On)
             Close();
@@ -106,7 +105,8 @@ public class CharacterSelect : Behaviour, IHolder
     {
         float w = Screen.width / CameraScale;
         startPoint.x = -w * 0.5f + 0.65f;
-        posscale = (w - 1.3f - 0.7f) / positions[Count - 1];
+        if (Count > 0)
+            posscale = (w - 1.3f - 0.7f) / positions[Count - 1];
         onPos.x = 0f;
         offPos.x = 0f;
     }
@@ -137,17 +137,15 @@ public class CharacterSelect : Behaviour, IHolder
             if (drg == null || character == null || character.IsInCar || IsCharacterInElevator(drg))
                 continue;
 
-            drg.defPosition = go.transform.position;
-            drg.defHolder = drg.holder;
+            drg.RememberPlace();
             character.ResetPoss();
             go.transform.localScale = new Vector3(SmallScaleLevel, SmallScaleLevel, 1f);
             character.IsActiveItems(false);
             character.animateMovement = false;
-            drg.holder?.Remove(drg);
-            drg.holder = null;
+            drg.LeaveHolder();
             go.transform.SetParent(Paper.transform, false);
             go.transform.localPosition = Slot(i, -0.4f);
-            drg.holder = this;
+            drg.AttachTo(this);
             charactersNotInRoom[i] = go;
         }
 
@@ -196,10 +194,9 @@ public class CharacterSelect : Behaviour, IHolder
             if (drg == null)
                 continue;
             go.transform.localScale = Vector3.one;
-            go.transform.position = drg.defPosition;
-            drg.newPos = drg.defPosition;
+            drg.SetPlace(drg.defPosition);
             go.transform.SetParent(drg.defParent, true);
-            drg.holder = null;
+            drg.Detach();
             if (character != null)
             {
                 character.DisableSoundsForTime(1f);
@@ -208,12 +205,7 @@ public class CharacterSelect : Behaviour, IHolder
                 character.animateMovement = true;
                 character.Reset();
             }
-            if (drg.defHolder != null)
-            {
-                drg.defHolder.Add(drg, drg.newPos);
-                drg.holder = drg.defHolder;
-                drg.defHolder = null;
-            }
+            drg.ReturnToHomeHolder();
         }
         for (int i = 0; i < Count; i++)
             charactersNotInRoom[i] = null;
@@ -235,7 +227,7 @@ public class CharacterSelect : Behaviour, IHolder
     {
         char1 = drg;
         timer = timerTime;
-        drg.holder = this;
+        drg.AttachTo(this);
         int i = IndexOf(drg.gameObject);
         Log.Debug("ID " + i);
         if (i < 0 || Paper == null)

@@ -138,7 +138,7 @@ public class Mouth : Behaviour, IHolder
 
     public bool Add(Dragable drg, Vector3 dstinationPoint)
     {
-        drg.holder = this;
+        drg.AttachTo(this);
         var food = drg.gameObject;
         Tween.ScaleTo(food, new Vector3(0.2f, 0.2f, 0.2f), 0.2f).SetEase(Ease.OutQuad);
         var p = transform.position;

@@ -61,9 +61,9 @@ public class Box : Behaviour, IMoveable, IHolder
             var item = t.GetComponent<Dragable>();
             if (item == null)
                 continue;
-            item.newPos = p;
-            item.holder = this;
-            item.possitionInTheBox = here - p;
+            item.SetPlace(p);
+            item.AttachTo(this);
+            item.SetPlaceInBox(here - p);
         }
     }
 
@@ -75,8 +75,8 @@ public class Box : Behaviour, IMoveable, IHolder
             var item = list[i].IsAlive() ? list[i].GetComponent<Dragable>() : null;
             if (item == null)
                 continue;
-            item.defParent = grandparent;
-            item.defHolder = this;
+            item.SetHomeParent(grandparent);
+            item.SetHomeHolder(this);
         }
     }
 
@@ -93,8 +93,7 @@ public class Box : Behaviour, IMoveable, IHolder
             var item = t.GetComponent<Dragable>();
             if (item == null)
                 continue;
-            item.newPos = here - item.possitionInTheBox;
-            t.position = item.newPos;
+            item.SetPlace(here - item.possitionInTheBox);
             if (rotateItemsOnMove)
                 t.rotation = transform.rotation;
             item.imoveable?.Move();
@@ -182,7 +181,7 @@ public class Box : Behaviour, IMoveable, IHolder
         float time = Mathf.Sqrt(Mathf.Abs(destinationPoint.y - a)) / 6f;
         if (!(time >= MinFlight))
             time = MinFlight;
-        dragable.possitionInTheBox = here - place;
+        dragable.SetPlaceInBox(here - place);
 
         var p = t.position;
         float m = place.z - 0.001f;
@@ -198,8 +197,7 @@ public class Box : Behaviour, IMoveable, IHolder
             mid = new Vector3(p.x + 0.7f * (place.x - p.x), p.y + (place.y - p.y) / 2f, m);
         }
         var c = itemDestinationCorection;
-        t.position = new Vector3(p.x, p.y, place.z + c.z - 0.001f);
-        dragable.newPos = t.position;
+        dragable.SetPlace(new Vector3(p.x, p.y, place.z + c.z - 0.001f));
 
         Span<Vector3> path = stackalloc Vector3[2] { mid + c, place + c };
         Tween.MovePath(dragable.gameObject, path, time)
@@ -238,8 +236,7 @@ public class Box : Behaviour, IMoveable, IHolder
         SortItems();
         Organise();
         float z = t.position.z;
-        t.position = before;
-        dragable.newPos = beforeNew;
+        dragable.RestorePlace(before, beforeNew);
 
         var inner = new Rect(inwardBox.x + here.x, inwardBox.y + here.y, inwardBox.width, inwardBox.height);
         var b = dragable.bounds;
@@ -293,14 +290,16 @@ public class Box : Behaviour, IMoveable, IHolder
                 continue;
             var p = t.position;
             p.z = here.z - step * (k + 1);
-            t.position = p;
             var item = t.GetComponent<Dragable>();
             if (item == null)
+            {
+                t.position = p;
                 continue;
-            item.newPos = p;
+            }
+            item.SetPlace(p);
             if (item.isBox)
                 item.imoveable?.Move();
-            item.possitionInTheBox = here - p;
+            item.SetPlaceInBox(here - p);
         }
     }
 

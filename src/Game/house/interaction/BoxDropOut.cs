@@ -38,12 +38,8 @@ public class BoxDropOut : Behaviour
         float y = fixedDropPisitionY != 0f ? fixedDropPisitionY
             : charDrag != null ? charDrag.transform.position.y + charDrag.bottom
             : p.y;
-        other.destinationPoint = new Vector3(p.x, y, p.z);
-        other.destinationObject = null;
-        other.destinationHolder = null;
-        // It leaves the hand for good: no longer its holder, and the hand hears of it.
-        other.holder = null;
+        // It leaves the hand for good: the hand hears of it, and it falls without a sound.
         box.Remove(other);
-        other.DropIt(false);
+        other.FallFromHolder(new Vector3(p.x, y, p.z), false);
     }
 }

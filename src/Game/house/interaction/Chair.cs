@@ -29,9 +29,9 @@ public class Chair : Behaviour, IHolder
         if (!dragableObject.IsAlive())
             return;
         Invoke(nameof(SitDown), SitTime);
-        dragableObject!.holder = this;
+        dragableObject!.AttachTo(this);
         dragableObject.charakter?.Sit(true);
-        dragableObject.defParent = transform.parent;
+        dragableObject.SetHomeParent(transform.parent);
     }
 
     public void SitDown()
@@ -71,8 +71,7 @@ public class Chair : Behaviour, IHolder
         dragableObject = drg;
         isEmpty = false;
         var t = drg.transform;
-        drg.defParent = t.parent;
-        t.SetParent(transform, true);
+        drg.NestUnder(transform);
 
         var here = transform.position;
         float a;

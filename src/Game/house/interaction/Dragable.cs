@@ -22,7 +22,6 @@ public class Dragable : Behaviour, IDragable
     public const float SeatReach = 0.5f;
     private const float ClickDelay = 0.2f;
     private const float LogDistance = 0.65f;
-    private const int QueryCapacity = 64;
 
     public string id = "";
     public ItemTag[] tags = Array.Empty<ItemTag>();
@@ -50,46 +49,43 @@ public class Dragable : Behaviour, IDragable
     public BoxWithItems? creatorBox;
     public Color color = Color.white;
 
-    [NonSerialized] public Transform? defParent;
-    [NonSerialized] public bool isBox;
-    [NonSerialized] public IMoveable? imoveable;
-    [NonSerialized] public IFillable? ifillable;
-    [NonSerialized] public IHolder? iholder;
-    [NonSerialized] public Character? charakter;
-    [NonSerialized] public GameObject? image;
-    [NonSerialized] public Camera? cameraInstance;
-    [NonSerialized] public Moving? movingManager;
-    [NonSerialized] public Rect moveArea;
-    [NonSerialized] public Vector3 startScale = Vector3.one;
+    // The state below is the item's own: holders, the sorter and the character table change it
+    // through the operations further down, and everyone may read it.
+    public Transform? defParent { get; private set; }
+    public bool isBox { get; private set; }
+    public IMoveable? imoveable { get; private set; }
+    public IFillable? ifillable { get; private set; }
+    public IHolder? iholder { get; private set; }
+    public Character? charakter { get; private set; }
+    public GameObject? image { get; private set; }
+    public Camera? cameraInstance { get; private set; }
+    public Moving? movingManager { get; private set; }
+    public Rect moveArea { get; private set; }
+    public Vector3 startScale { get; private set; } = Vector3.one;
 
-    [NonSerialized] public IHolder? holder;
-    [NonSerialized] public bool moving;
-    [NonSerialized] public Vector3 newPos;
-    [NonSerialized] public Vector2 localposs;
-    [NonSerialized] public GameObject? destinationObject;
-    [NonSerialized] public IHolder? destinationHolder;
-    [NonSerialized] public Vector3 destinationPoint;
-    [NonSerialized] public Vector3 raystart;
-    [NonSerialized] public Vector3 rayend;
-    [NonSerialized] public int layer;
-    [NonSerialized] public List<Dragable>? currentList;
-    [NonSerialized] public Vector3 possitionInTheBox;
-    [NonSerialized] public Vector3 defPosition;
-    [NonSerialized] public IHolder? defHolder;
-    [NonSerialized] public bool clicked;
+    public IHolder? holder { get; private set; }
+    public bool moving { get; private set; }
+    public Vector3 newPos { get; private set; }
+    public Vector2 localposs { get; private set; }
+    public GameObject? destinationObject { get; private set; }
+    public IHolder? destinationHolder { get; private set; }
+    public Vector3 destinationPoint { get; private set; }
+    public Vector3 raystart { get; private set; }
+    public Vector3 rayend { get; private set; }
+    public int layer { get; private set; }
+    public List<Dragable>? currentList { get; private set; }
+    public Vector3 possitionInTheBox { get; private set; }
+    public Vector3 defPosition { get; private set; }
+    public IHolder? defHolder { get; private set; }
+    public bool clicked { get; private set; }
     /// <summary>Set by a hand that took the item: it glides to <see cref="newPos"/> on its own until it is there.</summary>
-    [NonSerialized] public bool moveItself;
+    public bool moveItself { get; private set; }
 
     public event Action? OnThisPickedUp;
     public event Action? OnThisDroped;
     public event Action? OnThisDropEnded;
     public event Action? OnThisCharacterSelectAdd;
     public event Action? OnThisCharacterSelectRemove;
-
-    // One set of query buffers for all items: only one drag step runs at a time.
-    private static readonly RaycastHit2D[] s_Hits = new RaycastHit2D[QueryCapacity];
-    private static readonly Collider2D[] s_Overlaps = new Collider2D[QueryCapacity];
-    private static readonly float[] s_OverlapZ = new float[QueryCapacity];
 
     [SerializeField] private bool m_Active = true;
     private bool m_SetUp;
@@ -226,8 +222,7 @@ public class Dragable : Behaviour, IDragable
         }
         else
         {
-            moving = true;
-            localposs.y -= LiftHeight;
+            Lift();
         }
         transform.SetParent(defParent, true);
         if (movingManager != null)
@@ -244,12 +239,7 @@ public class Dragable : Behaviour, IDragable
             charakter.animateMovement = true;
             charakter.isTakingItems = true;
         }
-        if (holder != null)
-        {
-            var from = holder;
-            holder = null;
-            from.Remove(this);
-        }
+        LeaveHolder();
         OnThisPickedUp?.Invoke();
         iholder?.SetActive(false);
         enabledrop = true;
@@ -268,8 +258,14 @@ public class Dragable : Behaviour, IDragable
         yield return new WaitForSeconds(ClickDelay);
         if (clicked)
             yield break;
+        Lift();
+    }
+
+    // The item rises above the point it was grabbed at and follows the finger from now on.
+    private void Lift()
+    {
         moving = true;
-        localposs.y -= LiftHeight;
+        localposs -= new Vector2(0f, LiftHeight);
     }
 
     private void DragStep(TouchInfo ti)
@@ -310,135 +306,45 @@ public class Dragable : Behaviour, IDragable
         return pos;
     }
 
-    /// <summary>Looks for the place the item would land on now: a holder under its foot or around its active point.</summary>
+    /// <summary>
+    /// Looks for the place the item would land on now: a holder under its foot or around its active
+    /// point. Each kind of place has its own rule in <see cref="HolderRules"/>.
+    /// </summary>
     public void FindHolder()
     {
         var p = transform.position;
         var foot = new Vector3(p.x, p.y + bottom, 0f);
         raystart = foot;
-        destinationObject = null;
-        destinationHolder = null;
-        float best = SearchDistance;
-        var found = m_FoundPortal;
-        m_FoundPortal = null;
+        var search = HolderSearch.Begin(this);
+        var hits = search.Hits;
+        var overlaps = search.Overlaps;
 
         var origin = new Vector2(foot.x, moving ? foot.y - 0.05f : foot.y);
-        int hitCount = Physics2D.RaycastNonAlloc(origin, Vector2.down, s_Hits, SearchDistance, Physics2D.AllLayers);
-        int overlapCount = Overlaps(p);
+        int hitCount = Physics2D.RaycastNonAlloc(origin, Vector2.down, hits, SearchDistance, Physics2D.AllLayers);
+        int overlapCount = Overlaps(p, search);
 
         for (int i = 0; i < hitCount; i++)
         {
-            var hit = s_Hits[i];
-            var go = hit.collider!.gameObject;
-            if (go == gameObject)
-                continue;
-            float u = Mathf.Abs(hit.point.y - foot.y);
-            if (go.CompareTag(DropAreaTag))
-            {
-                if (u < best)
-                {
-                    destinationObject = go;
-                    best = u;
-                }
-                continue;
-            }
-            var kind = go.GetComponent<ObjectType>();
-            if (kind == null)
-                continue;
-            switch (kind.type)
-            {
-                case ColliderType.CharactersTable:
-                    if (isCharacter && u < best && u < SeatReach)
-                    {
-                        destinationObject = go;
-                        best = u;
-                    }
-                    break;
-                case ColliderType.SittingPlace:
-                    if (isCharacter && u < best && u < SeatReach)
-                    {
-                        var chair = go.GetComponentInParent<Chair>();
-                        if (chair != null && chair.CompareTag(tags, id, hit.collider))
-                        {
-                            destinationObject = go;
-                            destinationHolder = chair;
-                            best = u;
-                        }
-                    }
-                    break;
-                case ColliderType.Holder:
-                    if (u < best)
-                    {
-                        var h = go.GetComponentInParent<IHolder>();
-                        if (h != null && h.CompareTag(tags, id, hit.collider) && !h.NeedOverlap())
-                        {
-                            destinationObject = go;
-                            destinationHolder = h;
-                            h.Activate(hit.collider, this);
-                            best = u;
-                        }
-                    }
-                    break;
-            }
+            var hit = hits[i];
+            var c = hit.collider!;
+            if (c.gameObject != gameObject)
+                HolderRules.OnRay(search, c, Mathf.Abs(hit.point.y - foot.y));
         }
-
         for (int i = 0; i < overlapCount; i++)
         {
-            var c = s_Overlaps[i];
-            var go = c.gameObject;
-            if (go == gameObject)
-                continue;
-            var kind = go.GetComponent<ObjectType>();
-            if (kind == null)
-                continue;
-            switch (kind.type)
-            {
-                case ColliderType.Water:
-                    if (ifillable != null && go.GetComponentInParent<IFillable>() is { } water)
-                        ifillable.FillObject(water);
-                    break;
-                case ColliderType.Glass:
-                    if (ifillable != null && go.GetComponentInParent<IFillable>() is { } glass)
-                        glass.FillObject(ifillable);
-                    break;
-                case ColliderType.Holder:
-                    var h = go.GetComponentInParent<IHolder>();
-                    if (h != null && h.CompareTag(tags, id, c) && h.NeedOverlap())
-                    {
-                        if (destinationHolder != null && destinationHolder.GetSceneObject().transform.position.z < h.GetSceneObject().transform.position.z)
-                            break;
-                        destinationObject = go;
-                        destinationHolder = h;
-                        h.Activate(c, this);
-                        best = 0f;
-                    }
-                    break;
-                case ColliderType.TriggerArea:
-                    go.GetComponentInParent<TrigerArea>()?.Trig(this);
-                    break;
-                case ColliderType.Portal:
-                    if (m_FoundPortal == null && go.GetComponent<PortalManager>() != null)
-                        m_FoundPortal = go;
-                    break;
-                case ColliderType.Bed:
-                    if (isCharacter)
-                    {
-                        var bed = go.GetComponent<IHolder>();
-                        if (bed != null && bed.CompareTag(tags, id, c))
-                        {
-                            destinationObject = go;
-                            destinationHolder = bed;
-                            bed.Activate(c, this);
-                            best = 0f;
-                        }
-                    }
-                    break;
-            }
+            var c = overlaps[i];
+            if (c.gameObject != gameObject)
+                HolderRules.OnOverlap(search, c);
         }
 
-        UpdatePortal(found);
-        rayend = new Vector3(foot.x, foot.y - best, 0f);
+        destinationObject = search.DestinationObject;
+        destinationHolder = search.DestinationHolder;
+        var before = m_FoundPortal;
+        m_FoundPortal = search.Portal;
+        UpdatePortal(before);
+        rayend = new Vector3(foot.x, foot.y - search.Best, 0f);
         destinationPoint = rayend;
+        search.End();
     }
 
     // The portal under a carried item shows its arrow and takes the item at the release.
@@ -460,33 +366,35 @@ public class Dragable : Behaviour, IDragable
     }
 
     /// <summary>Fills the overlap buffer, ordered by the z of the colliders' objects (the found order kept between equals).</summary>
-    private int Overlaps(Vector3 p)
+    private int Overlaps(Vector3 p, HolderSearch search)
     {
+        var found = search.Overlaps;
+        var zs = search.OverlapZ;
         int n;
         if (useActivePoint)
-            n = Physics2D.OverlapPointNonAlloc(new Vector2(p.x + ActivePoint.x, p.y + ActivePoint.y), s_Overlaps, Physics2D.AllLayers);
+            n = Physics2D.OverlapPointNonAlloc(new Vector2(p.x + ActivePoint.x, p.y + ActivePoint.y), found, Physics2D.AllLayers);
         else if (activeZone.IsAlive())
         {
             var zp = activeZone!.transform.position;
             var centre = new Vector2(zp.x, zp.y) - activeZone.offset;
-            n = Physics2D.OverlapCircleNonAlloc(centre, activeZone.radius, s_Overlaps, Physics2D.AllLayers);
+            n = Physics2D.OverlapCircleNonAlloc(centre, activeZone.radius, found, Physics2D.AllLayers);
         }
         else
-            n = Physics2D.OverlapPointNonAlloc(new Vector2(p.x, p.y), s_Overlaps, Physics2D.AllLayers);
+            n = Physics2D.OverlapPointNonAlloc(new Vector2(p.x, p.y), found, Physics2D.AllLayers);
 
         for (int i = 0; i < n; i++)
         {
-            var c = s_Overlaps[i];
+            var c = found[i];
             float z = c.transform.position.z;
             int j = i - 1;
-            while (j >= 0 && s_OverlapZ[j] > z)
+            while (j >= 0 && zs[j] > z)
             {
-                s_Overlaps[j + 1] = s_Overlaps[j];
-                s_OverlapZ[j + 1] = s_OverlapZ[j];
+                found[j + 1] = found[j];
+                zs[j + 1] = zs[j];
                 j--;
             }
-            s_Overlaps[j + 1] = c;
-            s_OverlapZ[j + 1] = z;
+            found[j + 1] = c;
+            zs[j + 1] = z;
         }
         return n;
     }
@@ -519,7 +427,7 @@ public class Dragable : Behaviour, IDragable
 
     public void Drop(float unused = 0f)
     {
-        destinationPoint.y -= bottom;
+        destinationPoint -= new Vector3(0f, bottom, 0f);
         var p = transform.position;
         float d = Mathf.Abs(destinationPoint.y - p.y);
         if (Log.DebugEnabled && d > LogDistance)
@@ -616,12 +524,7 @@ public class Dragable : Behaviour, IDragable
 
     public void Destroy(float time)
     {
-        if (holder != null)
-        {
-            var from = holder;
-            holder = null;
-            from.Remove(this);
-        }
+        LeaveHolder();
         movingManager?.sortUtil.removeFromList(this);
         SignOff();
         active = false;
@@ -649,6 +552,96 @@ public class Dragable : Behaviour, IDragable
     {
         if (movingManager != null)
             SetFloor(movingManager.GetArea(transform.position));
+    }
+
+    // ---- what holders, the depth sorter and the character table do with the item ----
+
+    /// <summary>A holder took the item: it is in <paramref name="h"/> from now on.</summary>
+    public void AttachTo(IHolder h) => holder = h;
+
+    /// <summary>The item leaves its holder, which hears of it (<see cref="IHolder.Remove"/>).</summary>
+    public void LeaveHolder()
+    {
+        if (holder == null)
+            return;
+        var from = holder;
+        holder = null;
+        from.Remove(this);
+    }
+
+    /// <summary>The holder lets the item go itself: the item forgets it without telling it.</summary>
+    public void Detach() => holder = null;
+
+    /// <summary>Let go by its holder, the item falls straight to <paramref name="landing"/>, whatever lies under it.</summary>
+    public void FallFromHolder(Vector3 landing, bool needSound)
+    {
+        destinationPoint = landing;
+        destinationObject = null;
+        destinationHolder = null;
+        holder = null;
+        DropIt(needSound);
+    }
+
+    /// <summary>The item stands at <paramref name="position"/> now, and a drag step starts from there.</summary>
+    public void SetPlace(Vector3 position)
+    {
+        transform.position = position;
+        newPos = position;
+    }
+
+    /// <summary>Puts the item back as it was before a trial placement: its position and its drag target.</summary>
+    public void RestorePlace(Vector3 position, Vector3 target)
+    {
+        transform.position = position;
+        newPos = target;
+    }
+
+    /// <summary>The item glides on its own to <paramref name="target"/> (a hand's grip) while it is not carried.</summary>
+    public void GlideTo(Vector3 target)
+    {
+        newPos = target;
+        moveItself = true;
+    }
+
+    /// <summary>The box carrying the item keeps it at the box's position minus <paramref name="offset"/>.</summary>
+    public void SetPlaceInBox(Vector3 offset) => possitionInTheBox = offset;
+
+    /// <summary>The item becomes a child of <paramref name="parent"/>; its parent so far is where a pick-up puts it back.</summary>
+    public void NestUnder(Transform parent)
+    {
+        defParent = transform.parent;
+        transform.SetParent(parent, true);
+    }
+
+    /// <summary>A pick-up puts the item back under <paramref name="parent"/>.</summary>
+    public void SetHomeParent(Transform? parent) => defParent = parent;
+
+    /// <summary>The holder the item goes back into after the character table has only shown it.</summary>
+    public void SetHomeHolder(IHolder? h) => defHolder = h;
+
+    /// <summary>Remembers where the item stands and what holds it, to come back there later.</summary>
+    public void RememberPlace()
+    {
+        defPosition = transform.position;
+        defHolder = holder;
+    }
+
+    /// <summary>Back into the remembered holder, if there is one; it is forgotten then.</summary>
+    public void ReturnToHomeHolder()
+    {
+        var home = defHolder;
+        if (home == null)
+            return;
+        home.Add(this, newPos);
+        holder = home;
+        defHolder = null;
+    }
+
+    /// <summary>The depth sorter put the item in <paramref name="row"/> (<paramref name="list"/> null: in none).</summary>
+    internal void SetRow(int row, List<Dragable>? list)
+    {
+        layer = row;
+        currentList = list;
     }
 
     public void CharacterSelectAdd() => OnThisCharacterSelectAdd?.Invoke();

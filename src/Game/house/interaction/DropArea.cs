@@ -22,7 +22,7 @@ public class DropArea : Behaviour, IHolder
         if (!dragItem.IsAlive())
             return;
         dragItem!.transform.position = transform.position + new Vector3(0f, 0f, zOffset);
-        dragItem.holder = this;
+        dragItem.AttachTo(this);
         if (TagUtil.hasTag(ItemTag.rotateVertical, dragItem.tags))
             dragItem.transform.rotation = Quaternion.Euler(0f, 0f, -90f);
     }
@@ -41,7 +41,7 @@ public class DropArea : Behaviour, IHolder
         if (dragItem.IsAlive())
             return false;
         dragItem = drg;
-        drg.holder = this;
+        drg.AttachTo(this);
         Log.Debug("StartDropArea" + SoundName);
         var p = transform.position;
         Tween.MoveTo(drg.gameObject, new Vector3(p.x, p.y, p.z - 0.000001f), 0.3f)
@@ -63,8 +63,7 @@ public class DropArea : Behaviour, IHolder
             dragItem!.MakeDropSound(DropSound);
         if (changeParent)
         {
-            dragItem!.defParent = dragItem.transform.parent;
-            dragItem.transform.SetParent(transform, true);
+            dragItem!.NestUnder(transform);
         }
         OnThisDroped?.Invoke();
     }

@@ -8,6 +8,9 @@ namespace PlayHouse.House.Interaction;
 /// </summary>
 public interface IDragable
 {
+    /// <summary>A touch of the finger that began on the item: picked up, carried, let go.</summary>
+    void OnTouch(TouchInfo ti);
+
     /// <summary>Drops the item now, even while a finger still holds it.</summary>
     void DropIt(bool needSoud);
 

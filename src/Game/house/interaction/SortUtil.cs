@@ -23,7 +23,6 @@ public class SortUtil
     {
         int row = RowOf(destination.y + child.bottom);
         var list = childs[row] ??= new List<Dragable>();
-        child.layer = row;
         removeFromList(child);
         list.Add(child);
         for (int k = 0; k < list.Count; k++)
@@ -33,16 +32,15 @@ public class SortUtil
                 continue;
             var p = item.transform.position;
             p.z = row / -100f + k * -0.001f;
-            item.transform.position = p;
-            item.newPos = p;
+            item.SetPlace(p);
             item.FollowersMove();
         }
-        child.currentList = list;
+        child.SetRow(row, list);
     }
 
     public void removeFromList(Dragable child)
     {
         child.currentList?.Remove(child);
-        child.currentList = null;
+        child.SetRow(child.layer, null);
     }
 }

@@ -66,7 +66,7 @@ public class Moving : Behaviour
     [NonSerialized] public float addY;
     [NonSerialized] public Vector3 dp;
     [NonSerialized] public Vector3 yVelocity;
-    [NonSerialized] public int ChangingFloor;
+    [NonSerialized] public FloorChange ChangingFloor;
     [NonSerialized] public int dragCount;
     [NonSerialized] public List<IDragable> dragableMovingObjects = new();
     [NonSerialized] public Dictionary<int, Collider2D>? dragObjects;
@@ -124,7 +124,7 @@ public class Moving : Behaviour
         dragMove = Vector3.zero;
         elevator = GetComponentInChildren<LiftasManager>(true);
         // A floor change or drag cut short by leaving the house must not hold the new visit.
-        ChangingFloor = 0;
+        ChangingFloor = FloorChange.Idle;
         enableMovement = true;
         movingVert = false;
         moveVerticalAdd = 0f;
@@ -189,7 +189,7 @@ public class Moving : Behaviour
     {
         if (gotToFloorId < 0 || gotToFloorId > TopFloor)
             return;
-        ChangingFloor = 1;
+        ChangingFloor = FloorChange.Waiting;
         moving = false;
         currentFloor = gotToFloorId;
         currentFloorY = step * (TopFloor - gotToFloorId);
@@ -203,7 +203,7 @@ public class Moving : Behaviour
     private IEnumerator ChangeFloorLater(int floor, float floorY)
     {
         yield return new WaitForSeconds(FloorChangeDelay);
-        ChangingFloor = 2;
+        ChangingFloor = FloorChange.Gliding;
         destPos.y = floorY * cameraScale;
         elevator?.chageFloor(floor);
         enableMovement = true;
@@ -291,7 +291,7 @@ public class Moving : Behaviour
     {
         if (gotToFloorId < 0 || gotToFloorId > TopFloor || !cameraInstance.IsAlive())
             return;
-        ChangingFloor = 1;
+        ChangingFloor = FloorChange.Waiting;
         currentFloor = gotToFloorId;
         currentFloorY = step * (TopFloor - gotToFloorId);
         Tween.MoveTo(cameraInstance!.gameObject, new Vector3(-destPos.x / cameraScale, -destPos.y / cameraScale, CameraZ), 1f);
@@ -344,7 +344,7 @@ public class Moving : Behaviour
             yield break;
         var p = gmo.transform.position;
         ti.position2D = new Vector2(p.x, p.y);
-        coll.gameObject.SendMessage("OnTouch", ti);
+        Deliver(coll, ti);
         dragObjects ??= new Dictionary<int, Collider2D>();
         dragObjects[ti.fingerId] = coll;
     }
@@ -408,8 +408,8 @@ public class Moving : Behaviour
         else
             next = Vector3.SmoothDamp(position, target, ref yVelocity, 10f * Time.deltaTime, float.PositiveInfinity, Time.deltaTime);
 
-        if (ChangingFloor == 2 && Mathf.Abs(next.y + destPos.y / cameraScale) < 0.1f)
-            ChangingFloor = 0;
+        if (ChangingFloor == FloorChange.Gliding && Mathf.Abs(next.y + destPos.y / cameraScale) < 0.1f)
+            ChangingFloor = FloorChange.Idle;
         cam.position = new Vector3(next.x, next.y, CameraZ);
     }
 
@@ -447,7 +447,7 @@ public class Moving : Behaviour
 
     public void HandleTouch(TouchInfo touchInfo)
     {
-        if (!enableMovement || ChangingFloor > 0)
+        if (!enableMovement || ChangingFloor != FloorChange.Idle)
             return;
         if (hudtouchManager.IsAlive() && hudtouchManager!.isTouching)
             return;
@@ -491,8 +491,11 @@ public class Moving : Behaviour
         }
 
         if (dragObjects!.TryGetValue(ti.fingerId, out var held) && held.IsAlive())
-            held.gameObject.SendMessage("OnTouch", ti);
+            Deliver(held, ti);
     }
+
+    // The item a finger holds gets every step of that finger's touch.
+    private static void Deliver(Collider2D held, TouchInfo ti) => held.gameObject.GetComponent<IDragable>()?.OnTouch(ti);
 
     private void DragBackground(TouchInfo ti, float s)
     {
@@ -547,12 +550,12 @@ public class Moving : Behaviour
         if (coll.IsAlive())
         {
             var go = coll!.gameObject;
-            if (go.GetComponent<IDragable>() != null)
+            if (go.GetComponent<IDragable>() is { } item)
             {
                 if (dragObjects!.ContainsValue(coll))
                     return;
                 ti.position2D = hit.point;
-                go.SendMessage("OnTouch", ti);
+                item.OnTouch(ti);
                 dragObjects[ti.fingerId] = coll;
                 return;
             }
@@ -595,7 +598,7 @@ public class Moving : Behaviour
         else if (dragObjects!.Remove(ti.fingerId, out var held))
         {
             if (held.IsAlive())
-                held.gameObject.SendMessage("OnTouch", ti);
+                Deliver(held, ti);
         }
 
         dragMove.x = 0f;
