@@ -18,6 +18,10 @@ public class MixerBenchmarks
     [Params(32, 64)]
     public int Voices { get; set; }
 
+    /// <summary>Every voice at volume 0, as the house's instruments wait while nobody plays them.</summary>
+    [Params(false, true)]
+    public bool Silent { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -32,7 +36,7 @@ public class MixerBenchmarks
             var data = new float[frames * channels];
             for (int i = 0; i < data.Length; i++) data[i] = (float)(random.NextDouble() - 0.5) * 0.2f;
             var clip = AudioClip.Create($"voice{v}", frames, channels, rate, data);
-            mixer.Play(clip, volume: 0.5f, pitch: 0.8f + 0.5f * (float)random.NextDouble(), loop: true);
+            mixer.Play(clip, volume: Silent ? 0f : 0.5f, pitch: 0.8f + 0.5f * (float)random.NextDouble(), loop: true);
         }
     }
 

@@ -3,8 +3,11 @@ using SoundGen.Dsp;
 
 namespace SoundGen;
 
-/// <summary>How loud a clip should sit in the mix: effects and voices up front, beds and music further back.</summary>
-public enum Level { Effect, Voice, Ambience, Music }
+/// <summary>
+/// How loud a clip should sit in the mix: effects and voices up front, beds and music further back. Band is the
+/// music of the house's players and instruments, a little lower still, because several of them may play at once.
+/// </summary>
+public enum Level { Effect, Voice, Ambience, Music, Band }
 
 /// <summary>
 /// One clip the game plays: its resource path (file = path + ".wav" under the resources folder), what it is for,

@@ -64,6 +64,7 @@ public static class Render
         Level.Effect => (-17, -3),
         Level.Voice => (-18, -3),
         Level.Ambience => (-21, -4),
+        Level.Band => (-25, -10),
         _ => (-21, -6),
     };
 

@@ -11,8 +11,9 @@ import rooms
 import things
 import garden
 import extra
+import music
 
-MODULES = [house, kitchen, food, rooms, things, garden, extra]
+MODULES = [house, kitchen, food, rooms, things, garden, extra, music]
 
 
 def main():

@@ -230,10 +230,17 @@ public sealed class AudioMixer
             int run = v.RampLeft > 0 ? 0 : SteadyRun(v.Position, v.Step, length, frames - f);
             if (run > 0)
             {
-                var span = output.Slice(2 * f, 2 * run);
-                v.Position = stereo
-                    ? RenderStereo(data, v.Position, v.Step, v.Gain, span)
-                    : RenderMono(data, v.Position, v.Step, v.Gain, span);
+                // A silent voice (a muted source, an instrument nobody plays) keeps its place in the
+                // clip without being rendered.
+                if (v.Gain == 0f)
+                    v.Position += v.Step * run;
+                else
+                {
+                    var span = output.Slice(2 * f, 2 * run);
+                    v.Position = stereo
+                        ? RenderStereo(data, v.Position, v.Step, v.Gain, span)
+                        : RenderMono(data, v.Position, v.Step, v.Gain, span);
+                }
                 f += run;
                 // A step longer than one frame can leap from inside the clip past its end.
                 if (v.Position >= end && !Wrap(ref v, end)) return;

@@ -20,6 +20,9 @@ public class MusicEnable : Behaviour
 
     [NonSerialized] private string m_Track = "";
 
+    /// <summary>Raised with the new choice whenever the switch is set.</summary>
+    public event Action<bool>? MusicChanged;
+
     protected override void Start()
     {
         m_Instance = this;
@@ -42,6 +45,7 @@ public class MusicEnable : Behaviour
         PlayerPrefs.Save();
         if (m_MusicIntro.IsAlive())
             m_MusicIntro!.enabled = value;
+        MusicChanged?.Invoke(value);
     }
 
     /// <summary>What the music switch does: on becomes off and off becomes on.</summary>

@@ -172,6 +172,26 @@ public class AudioMixerTests
         Assert.All(Mix(mixer, 10), s => Assert.Equal(0.25f, s));
     }
 
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(1.5f, false)]
+    [InlineData(2f, true)]
+    public void Silent_voice_moves_on_through_its_clip_and_is_heard_where_the_time_says(float pitch, bool loop)
+    {
+        const int clip = 1200, silent = 700, heard = 600;
+        // The master keeps the ramp's high values under the soft clipper.
+        var mixer = new AudioMixer { MasterVolume = 0.1f };
+        var voice = mixer.Play(Ramp(loop ? clip : 3 * clip), volume: 0f, pitch: pitch, loop: loop);
+
+        Assert.All(Left(Mix(mixer, silent)), s => Assert.Equal(0f, s));
+        mixer.SetVolume(voice, 1f);
+        var after = Left(Mix(mixer, heard + 1));
+
+        // Well past the volume glide the ramp gives away the frame the voice has reached.
+        double position = (silent + heard) * pitch % (loop ? clip : double.MaxValue);
+        Assert.Equal((float)(position / 1000 * 0.1), after[heard], 4);
+    }
+
     [Fact]
     public void Paused_voice_holds_its_position_and_resumes_on_the_next_sample()
     {

@@ -1,3 +1,4 @@
+using PlayHouse.App;
 using PlayHouse.Content.Characters;
 using PlayHouse.Engine;
 using PlayHouse.Game.Tests.House;
@@ -62,8 +63,8 @@ public class CharacterTableTests
         var kitchen = Char("mum").transform.parent;
         Open(run);
 
-        // Down onto the paper, right of the shown characters.
-        DragCharacter(run, "grandpa", new Vector3(0.5f, -0.5f, 0f));
+        // Down onto the paper, right of the shown characters: let go with the finger over the paper.
+        DragCharacter(run, "grandpa", new Vector3(0.5f, -1.2f, 0f));
         run.Wait(0.5f);
         Assert.Same(Paper.transform, grandpa.transform.parent);
         Assert.Equal(1, Table.count);
@@ -101,6 +102,48 @@ public class CharacterTableTests
         Assert.True(Vector3.Distance(dropped, dad.transform.position) < 0.001f);
     }
 
+    // Taking a character out is easy: let go just above the paper, it stays in the room.
+    [Theory]
+    [InlineData("dad")]
+    [InlineData("baby")]
+    public void ACharacterLiftedJustOffThePaperJoinsTheRoom(string name)
+    {
+        using var run = new HouseRun(2);
+        Open(run);
+        var character = Char(name);
+        var home = character.GetComponent<Dragable>()!.defParent;
+        float paperTop = Table.GetComponent<Collider2D>()!.bounds.max.y;
+        var from = character.GetComponent<Collider2D>()!.bounds.center;
+        run.Drag(0, run.Screen(from), run.Screen(new Vector3(from.x + 0.5f, paperTop + 0.25f, 0f)), moves: 8);
+        run.Wait(0.5f);
+
+        Assert.Same(home, character.transform.parent);
+        Assert.Equal(0, Table.count);
+        Assert.Equal(2, run.Moving.getFloorUnderPoint(character.transform.position));
+    }
+
+    [Fact]
+    public void AShownCharacterLetGoOnThePaperAgainStillGoesHome()
+    {
+        using var run = new HouseRun(2);
+        var dad = Char("dad");
+        var home = dad.transform.position;
+        var garage = dad.transform.parent;
+        Open(run);
+
+        DragCharacter(run, "dad", new Vector3(0.3f, 0.1f, 0f));
+        run.Wait(0.5f);
+        Assert.Same(Paper.transform, dad.transform.parent);
+        Assert.Equal(0, Table.count);
+
+        run.TapOverlay("chars_button");
+        run.Wait(0.6f);
+        Assert.Same(garage, dad.transform.parent);
+        Assert.True(Vector3.Distance(home, dad.transform.position) < 0.001f);
+        Open(run);
+        Assert.Contains("dad", OnPaper());
+    }
+
     [Fact]
     public void ThePaperClosesByItselfAfterTenQuietSeconds()
     {
@@ -114,6 +157,54 @@ public class CharacterTableTests
         Assert.Equal("", OnPaper());
         // Put away it is not drawn, so the overview's wide view does not show it either.
         Assert.False(Paper.activeSelf);
+    }
+
+    // However the paper went away, a vertical swipe on the wall changes the floor again.
+    [Theory]
+    [InlineData("button")]
+    [InlineData("back")]
+    [InlineData("timer")]
+    [InlineData("re-entering")]
+    public void OnceThePaperIsAwayVerticalSwipesChangeFloorsAgain(string how)
+    {
+        using var run = new HouseRun(2);
+        run.Settle();
+        Open(run);
+        switch (how)
+        {
+            case "button": run.TapOverlay("chars_button"); break;
+            case "back": run.Shell.Back(); break;
+            case "timer": run.Wait(Table.timerTime); break;
+            case "re-entering":
+                run.Shell.Back();
+                run.Shell.Back();
+                run.Shell.UntilState<LevelSelectState>();
+                run.Shell.UntilPressable(run.Shell.Start.floor3!);
+                run.Shell.EnterFloor(run.Shell.Start.floor3!);
+                break;
+        }
+        run.Wait(0.6f);
+        run.Settle();
+        Assert.False(Table.On);
+
+        var wall = run.Screen(run.CameraPosition + new Vector3(-3f, 0.5f, 10f));
+        run.Drag(1, wall, wall + new Vector2(0f, 1.5f * run.PixelsPerUnit));
+        run.Settle();
+        Assert.Equal(1, run.Moving.currentFloor);
+    }
+
+    [Fact]
+    public void BackWithThePaperUpOnlyPutsThePaperAway()
+    {
+        using var run = new HouseRun(2);
+        Open(run);
+        run.Shell.Back();
+        run.Wait(2f);
+        Assert.False(Table.On);
+        Assert.IsType<GameState>(run.Shell.State);
+
+        run.Shell.Back();
+        run.Shell.UntilState<LevelSelectState>();
     }
 
     [Fact]

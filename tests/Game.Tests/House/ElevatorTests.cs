@@ -130,7 +130,8 @@ public class ElevatorTests : IDisposable
         Assert.Equal(0, r.Moving.currentFloor);
         r.Settle();
         Assert.Equal(-20.4f, r.CameraPosition.y, 1);
-        Assert.Equal(17f, r.CameraPosition.x, 1);
+        // The garden's view reaches further than the house's, so it centres on the slide's foot.
+        Assert.Equal(destination.x, r.CameraPosition.x, 1);
         Assert.Equal(0, r.Lift.currentFloor);
         Assert.False(r.Button("down_button").isActive);
     }

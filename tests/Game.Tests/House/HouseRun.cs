@@ -21,6 +21,9 @@ internal sealed class HouseRun : IDisposable
 
     public void Dispose() => Shell.Dispose();
 
+    /// <summary>Where along a floor button to tap for the view to open over <paramref name="cameraX"/>.</summary>
+    public static float ButtonX(float cameraX) => Math.Clamp(cameraX / 17f * 4.8f - 2.4f, -2.4f, 2.4f);
+
     public HeadlessHost Host => Shell.Host;
     public Moving Moving => Moving.instance!;
     public Camera Camera => Moving.cameraInstance!;

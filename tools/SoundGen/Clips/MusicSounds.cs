@@ -4,14 +4,34 @@ using SoundGen.Synth;
 namespace SoundGen.Clips;
 
 /// <summary>
-/// Instruments, players and background music. The piano, guitar and the free-standing instrument all play
-/// the same four bars in the same key and tempo, so when several sound at once they make one little band.
+/// Instruments, players and background music. The piano, the guitar and the harp all play the same eight-bar
+/// piece in one key and tempo from the same moment, so when several sound at once they make one little band.
 /// </summary>
 public static class MusicSounds
 {
-    // C, Am, F, G — one bar each.
-    private static readonly int[][] BandChords = { new[] { 48, 52, 55 }, new[] { 45, 48, 52 }, new[] { 41, 45, 48 }, new[] { 43, 47, 50 } };
+    // One little piece for the band, eight bars in C at 120 beats a minute: C Am F G | F C Dm G.
+    // The last G leads back into the first C, so the loop is heard as one tune going round.
+    private static readonly int[][] BandChords =
+    {
+        new[] { 48, 52, 55 }, new[] { 45, 48, 52 }, new[] { 41, 45, 48 }, new[] { 43, 47, 50 },
+        new[] { 41, 45, 48 }, new[] { 48, 52, 55 }, new[] { 50, 53, 57 }, new[] { 43, 47, 50 },
+    };
     private const double BandBpm = 120;
+    private const int BandBeats = 32;
+    public const double BandSeconds = BandBeats * 60.0 / BandBpm;
+
+    // The piano's tune: (beat, length in beats, note).
+    private static readonly (double beat, double len, int note)[] PianoTune =
+    {
+        (0, 1, 67), (1, 1, 72), (2, 1.5, 76), (3.5, 0.5, 74),
+        (4, 1, 72), (5, 1, 69), (6, 2, 76),
+        (8, 1, 77), (9, 0.5, 76), (9.5, 0.5, 74), (10, 1, 72), (11, 1, 69),
+        (12, 1, 71), (13, 1, 74), (14, 2, 79),
+        (16, 1.5, 81), (17.5, 0.5, 79), (18, 1, 77), (19, 1, 76),
+        (20, 1, 76), (21, 1, 79), (22, 2, 72),
+        (24, 1, 74), (25, 1, 77), (26, 1, 81), (27, 1, 77),
+        (28, 1.5, 79), (29.5, 0.5, 77), (30, 1, 74), (31, 1, 71),
+    };
 
     private static float[] PianoI(double f, double len, double v) => Tones.Piano(f, len, v);
     private static float[] MarimbaI(double f, double len, double v) => Tones.Marimba(f, len, v);
@@ -24,50 +44,59 @@ public static class MusicSounds
         return b;
     }
 
-    /// <summary>Piano loop: left-hand chords and a simple right-hand tune.</summary>
+    /// <summary>Piano: the band's tune in the right hand over an "oom-pah" left hand.</summary>
     public static float[] PianoLoop(Rng r)
     {
-        var s = new Sequencer(BandBpm, 16);
-        int[] tune = { 76, 74, 72, 74, 76, 76, 76, -1, 72, 74, 76, 72, 69, -1, 77, 76, 74, 72, 74, -1 };
-        double[] beats = { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 12.5, 13, 13.5, 14, 14.5, 15, 15.5 };
-        for (int bar = 0; bar < 4; bar++)
-            foreach (int beat in new[] { 0, 2 })
-                foreach (int n in BandChords[bar]) s.Note(bar * 4 + beat, 1.8, n + 12, 0.35, PianoI, 0.5);
-        for (int i = 0; i < tune.Length; i++)
-            if (tune[i] > 0) s.Note(beats[i], 1, tune[i], 0.6, PianoI, 1);
+        var s = new Sequencer(BandBpm, BandBeats);
+        for (int bar = 0; bar < BandChords.Length; bar++)
+        {
+            var c = BandChords[bar];
+            int b = bar * 4;
+            s.Note(b, 1.5, c[0] - 12, 0.5, PianoI, 0.3);
+            s.Note(b + 2, 1.5, c[2] - 12, 0.4, PianoI, 0.3);
+            foreach (int n in c)
+            {
+                s.Note(b + 1, 0.8, n + 12, 0.25, PianoI);
+                s.Note(b + 3, 0.8, n + 12, 0.22, PianoI);
+            }
+        }
+        foreach (var (beat, len, note) in PianoTune) s.Note(beat, len, note, 0.65, PianoI, 0.5);
         return Audio.Room(s.Buffer, 0.15, 1, true);
     }
 
-    /// <summary>Guitar loop: plucked arpeggios of the same chords (string model).</summary>
+    /// <summary>Guitar: fingerpicked chords of the band, with a strum on the first beat of every other bar.</summary>
     public static float[] GuitarLoop(Rng r)
     {
-        var s = new Sequencer(BandBpm, 16);
-        int[] pattern = { 0, 1, 2, 1, 3, 1, 2, 1 };
-        for (int bar = 0; bar < 4; bar++)
+        var s = new Sequencer(BandBpm, BandBeats);
+        int[] pattern = { 0, 2, 1, 3, 2, 1, 3, 2 };
+        for (int bar = 0; bar < BandChords.Length; bar++)
         {
             var c = BandChords[bar];
-            int[] notes = { c[0], c[1] + 12, c[2] + 12, c[0] + 24 };
-            for (int k = 0; k < 8; k++)
-            {
-                double f = Audio.MidiHz(notes[pattern[k]]);
-                s.At(bar * 4 + k * 0.5, Tones.Pluck(r, f, 1.4, 0.996, 0.35), k == 0 ? 0.9 : 0.6);
-            }
+            int[] notes = { c[0] - 12, c[1], c[2], c[0] + 12 };
+            if (bar % 2 == 0)
+                for (int k = 0; k < 4; k++) s.At(bar * 4 + k * 0.02, Tones.Pluck(r, Audio.MidiHz(notes[k]), 1.8, 0.997, 0.4), 0.45);
+            for (int k = 1; k < 8; k++)
+                s.At(bar * 4 + k * 0.5, Tones.Pluck(r, Audio.MidiHz(notes[pattern[k]]), 1.4, 0.996, 0.35), k % 2 == 0 ? 0.7 : 0.5);
         }
         return Audio.Room(s.Buffer, 0.12, 0.8, true);
     }
 
-    /// <summary>The free-standing instrument: a marimba counter-tune with the bass line.</summary>
+    /// <summary>Harp: rising and falling arpeggios of the band's chords and a high counter-tune.</summary>
     public static float[] InstrumentLoop(Rng r)
     {
-        var s = new Sequencer(BandBpm, 16);
-        int[] tune = { 67, 72, 76, 72, 69, 72, 76, 72, 65, 69, 72, 69, 67, 71, 74, 79 };
-        for (int i = 0; i < 16; i++)
+        var s = new Sequencer(BandBpm, BandBeats);
+        int[] up = { 0, 1, 2, 3, 4, 5, 4, 3 };
+        int[] counter = { 79, 76, 77, 74, 72, 76, 77, 79 };
+        for (int bar = 0; bar < BandChords.Length; bar++)
         {
-            s.Note(i, 1, tune[i], 0.7, MarimbaI);
-            s.Note(i + 0.5, 0.5, tune[i] + (i % 2 == 0 ? 12 : 7), 0.25, MarimbaI);
+            var c = BandChords[bar];
+            int[] ladder = { c[0], c[1], c[2], c[0] + 12, c[1] + 12, c[2] + 12 };
+            for (int k = 0; k < 8; k++)
+                s.At(bar * 4 + k * 0.5, Tones.Pluck(r, Audio.MidiHz(ladder[up[k]] + 12), 2.2, 0.998, 0.55), k == 0 ? 0.6 : 0.42);
+            s.At(bar * 4 + 2, Tones.Pluck(r, Audio.MidiHz(counter[bar] + 12), 2.5, 0.998, 0.7), 0.35);
+            s.At(bar * 4, Tones.Pluck(r, Audio.MidiHz(c[0] - 12), 2.5, 0.998, 0.3), 0.5);
         }
-        for (int bar = 0; bar < 4; bar++) s.Note(bar * 4, 3.5, BandChords[bar][0] - 12, 0.6, BassI);
-        return Audio.Room(s.Buffer, 0.12, 1, true);
+        return Audio.Room(s.Buffer, 0.2, 1.3, true);
     }
 
     /// <summary>One strum of the guitar's first chord, for picking the guitar up.</summary>
@@ -162,6 +191,25 @@ public static class MusicSounds
             }
         AddBassAndKit(s, r, chords, 0.7);
         return Audio.Room(s.Buffer, 0.12, 1, true);
+    }
+
+    /// <summary>Disc 4: a sing-along song in G with a bouncy piano and a whistled tune.</summary>
+    public static float[] CdSong(Rng r)
+    {
+        var s = new Sequencer(108, 16);
+        int[][] chords = { new[] { 43, 47, 50 }, new[] { 48, 52, 55 }, new[] { 50, 54, 57 }, new[] { 43, 47, 50 } };
+        (double beat, double len, int note)[] tune =
+        {
+            (0, 1, 74), (1, 1, 71), (2, 1, 74), (3, 1, 79),
+            (4, 1.5, 76), (5.5, 0.5, 74), (6, 2, 72),
+            (8, 1, 74), (9, 1, 78), (10, 1, 81), (11, 1, 78),
+            (12, 1, 79), (13, 1, 74), (14, 2, 71),
+        };
+        foreach (var (beat, len, note) in tune) s.Note(beat, len, note, 0.55, FluteI);
+        for (int bar = 0; bar < 4; bar++)
+            foreach (int n in chords[bar]) { s.Note(bar * 4 + 1, 0.5, n + 12, 0.2, PianoI, 0.3); s.Note(bar * 4 + 3, 0.5, n + 12, 0.2, PianoI, 0.3); }
+        AddBassAndKit(s, r, chords, 0.55);
+        return Audio.Room(s.Buffer, 0.15, 1, true);
     }
 
     /// <summary>Laptop: a gentle game tune of soft blips.</summary>

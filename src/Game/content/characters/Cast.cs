@@ -21,7 +21,7 @@ public static class Cast
         new("grandpa", 2, 3.1f, 0.55f, 5.15f, seat: "SofaRight"),
         new("baby", 1, 19.2f, 0.5f, 5.9f, small: true, seat: "HighChairSeat"),
         new("cat", 2, 1.5f, 0.5f, 6.55f, small: true, seat: "SofaLeft"),
-        new("dog", 0, 22.0f, 0.6f, 7.3f, small: true),
+        new("dog", 0, 23.1f, 0.6f, 7.3f, small: true),
         new("parrot", 2, 3.55f, 2.8f, 8.0f, small: true),
     };
 

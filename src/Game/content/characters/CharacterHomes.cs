@@ -14,6 +14,9 @@ public static class CharacterHomes
     public const string TableName = "CharacterSelect";
     public const string PaperName = "paperParent";
     public const float PaperFeet = -0.62f;
+    // The paper picture's top (under its wavy edge) and bottom, above and below its pivot.
+    public const float PaperTop = 1.35f;
+    public const float PaperBottom = -1.46f;
 
     /// <summary>The family in their rooms; the rooms are the house's "Floor n/Room" objects.</summary>
     public static void Build(GameObject house)
@@ -67,10 +70,11 @@ public static class CharacterHomes
             if (RigData.All.TryGetValue(cast[i].name, out var rig))
                 select.positionsY[i] = -rig.At("feet").y * select.SmallScaleLevel;
 
+        // The drop zone is the paper as it shows when up, from just under its wavy edge down.
         table.Add<BoxCollider2D>(c =>
         {
-            c.size = new Vector2(16f, 1.9f);
-            c.offset = new Vector2(0f, select.onPos.y + 0.1f);
+            c.size = new Vector2(16f, PaperTop - PaperBottom);
+            c.offset = new Vector2(0f, select.onPos.y + (PaperTop + PaperBottom) / 2f);
         });
         table.Add<ObjectType>(o => o.type = ColliderType.CharactersTable);
         var paper = Make.Object(PaperName, table).At(select.offPos.x, select.offPos.y, 0f);

@@ -92,7 +92,7 @@ public static class FurnitureFloor0
         Item(f, "flower_violet", 21.5f, 0.6f, K.Plant, "flower", Soft);
         Item(f, "flower_yellow", 22.0f, 0.6f, K.Plant, "flower", Soft);
         Item(f, "watering_can_green", 15.9f, 0.5f, K.Toy, "watering_can");
-        Item(f, "bone", 23.0f, 0.45f, K.Toy, "bone");
+        Item(f, "bone", 22.45f, 0.45f, K.Toy, "bone");
         Item(f, "dog_bowl", 24.5f, 0.4f, K.Dish, "dogbowl");
         Item(f, "kite", 24.1f, 0.75f, K.Toy, "kite", Soft);
         Item(f, "raincoat", 15.1f, 0.5f, K.Clothes, "clothes", Soft);

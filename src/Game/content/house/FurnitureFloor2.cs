@@ -1,3 +1,4 @@
+using PlayHouse.Content.Devices;
 using PlayHouse.Engine;
 using PlayHouse.House.Interaction;
 using static PlayHouse.Content.House.FurnitureKit;
@@ -45,16 +46,12 @@ public static class FurnitureFloor2
         Seat(f, "Armchair", 4.55f, 1.4f, 0.9f);
 
         Piece(f, "tv_stand", 6.05f, 0.9f);
-        Piece(f, "tv", 6.05f, 1.48f, PieceZ - 0.1f);
-        Piece(f, "cd_player", 5.65f, 2.48f, PieceZ - 0.2f);
-        var tvTop = Surface(f, "TvTop", 6.05f, 2.48f, 1.4f, K.Table, TopZ, 3);
-        In(tvTop, "disc_red", 6.3f, K.Toy, "disc");
-        In(tvTop, "disc_blue", 6.65f, K.Toy, "disc");
 
         Item(f, "ball", 1.6f, 0.55f, K.Toy, "ball", Falling);
         Item(f, "watering_can", 0.9f, 0.4f, K.Toy, "watering_can");
         Item(f, "plant_pot", -4.0f, 0.6f, K.Plant, "plant", Soft);
         Item(f, "bird_seed", 3.95f, 0.7f, K.Food, "bird_seed");
+        MusicDevices.LivingRoom(f);
     }
 
     private static void Bookshelf(GameObject f)
@@ -73,32 +70,12 @@ public static class FurnitureFloor2
         In(boards[3], "book_red", x - 0.4f, K.Book, "book", Wood);
         In(boards[3], "book_green", x - 0.15f, K.Book, "book", Wood);
         In(boards[3], "book_yellow", x + 0.1f, K.Book, "book", Wood);
-        Piece(f, "radio", x, 0.9f + 2.2f, TopZ + 0.4f);
     }
 
     public static void MusicCorner(GameObject room)
     {
         var f = Furniture(room);
-        Piece(f, "piano", 12.95f, 0.9f);
-        Piece(f, "piano_lid_closed", 12.95f, 0.9f, PieceZ - 0.05f);
-        var pianoTop = Surface(f, "PianoTop", 12.95f, 2.35f, 1.9f, K.Table, TopZ, 4);
-        In(pianoTop, "book_violet_lying", 12.45f, K.Book, "book", Wood);
-        In(pianoTop, "xylophone_toy", 13.25f, K.Toy, "xylophone");
-        Piece(f, "piano_stool", 12.75f, 0.9f, SeatZ + 0.1f);
-        Seat(f, "PianoStool", 12.75f, 1.45f, 0.6f);
-
-        Piece(f, "guitar_stand", 14.3f, 0.9f);
-        var stand = Hook(f, "GuitarStand", 14.3f, 1.05f, "guitar", sound: Wood);
-        On(stand, "guitar", K.BigToy, "guitar", Wood);
-
-        Piece(f, "drum", 15.5f, 0.9f);
-        var drum = Surface(f, "DrumTop", 15.5f, 1.62f, 0.8f, K.Toy, TopZ, 2);
-        In(drum, "drumstick", 15.35f, K.Toy, "drumstick", Wood);
-        In(drum, "drumstick", 15.65f, K.Toy, "drumstick", Wood);
-
-        Piece(f, "harp", 17.3f, 0.9f);
-        Piece(f, "music_stool", 16.6f, 0.9f, SeatZ + 0.1f);
-        Seat(f, "HarpStool", 16.6f, 1.4f, 0.5f);
+        MusicDevices.MusicCorner(f);
         Piece(f, "rocking_chair", 20f, 0.9f);
         Seat(f, "RockingChair", 20f, 1.45f, 0.9f);
         Piece(f, "floor_lamp", 21.6f, 0.9f);

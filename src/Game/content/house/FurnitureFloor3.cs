@@ -1,3 +1,4 @@
+using PlayHouse.Content.Devices;
 using PlayHouse.Engine;
 using PlayHouse.House.Interaction;
 using static PlayHouse.Content.House.FurnitureKit;
@@ -22,7 +23,7 @@ public static class FurnitureFloor3
         Piece(f, "bedside_table", -2.55f, 0.9f);
         var bedside = Surface(f, "BedsideTable", -2.55f, 1.52f, 0.6f, K.Table, TopZ, 2);
         Piece(f, "bedside_lamp_on", -2.7f, 1.52f, TopZ + 0.1f);
-        In(bedside, "alarm_clock", -2.35f, K.Toy, "clock");
+        MusicDevices.AlarmClock(In(bedside, "alarm_clock", -2.35f, K.Toy, "clock"));
         Piece(f, "bed_double", -0.7f, 0.9f);
 
         Piece(f, "dresser", 2.6f, 0.9f);
@@ -112,7 +113,8 @@ public static class FurnitureFloor3
         Piece(f, "toy_box_lid_open", 16.6f, 0.55f, 2.2f);
         Piece(f, "toy_box", 16.6f, 0.55f, 2f);
         var toyBox = DeepBox(f, "ToyBox", 16.6f, 0.55f, 1.05f, 0.75f, 0.3f, 0.15f, K.Basket, 2.1f, 8);
-        In(toyBox, "teddy", 16.6f, K.BigToy, "teddy", Soft);
+        In(toyBox, "teddy", 16.75f, K.BigToy, "teddy", Soft);
+        In(toyBox, "doll", 16.3f, K.Toy, "doll", Soft);
 
         Piece(f, "toy_shelf", 19.05f, 0.9f);
         var boards = new Box[4];
@@ -145,7 +147,6 @@ public static class FurnitureFloor3
 
         Item(f, "robot", 15.3f, 0.5f, K.Toy, "robot", Falling);
         Item(f, "rocket", 17.9f, 0.4f, K.Toy, "rocket", Falling);
-        Item(f, "doll", 14.9f, 0.45f, K.Toy, "doll", Soft);
         Item(f, "spinning_top", 18.6f, 0.4f, K.Toy, "top");
         Item(f, "block_green", 19.9f, 0.35f, K.Toy, "block", Wood);
         Item(f, "block_yellow", 20.3f, 0.45f, K.Toy, "block", Wood);

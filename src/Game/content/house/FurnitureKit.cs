@@ -92,13 +92,14 @@ public static class FurnitureKit
     }
 
     /// <summary>A template of a loose thing, for dispensers: measured where it is built, at the origin.</summary>
-    public static Template Loose(string art, ItemTag[] tags, string id = "", string? dropSound = null)
+    public static Template Loose(string art, ItemTag[] tags, string id = "", string? dropSound = null, Action<Dragable>? setup = null)
     {
         return new Template(art, () =>
         {
             var go = new GameObject(art);
             var item = MakeItem(go, art, tags, id, dropSound);
             DragableSetup.Measure(item);
+            setup?.Invoke(item);
             return go;
         });
     }
@@ -281,6 +282,8 @@ public static class FurnitureKit
         var p = area.transform.position;
         var item = Item(parent, art, p.x, p.y - parent.transform.position.y, tags, id, dropSound);
         area.dragItem = item;
+        // In front of its place, as a thing put there later is, so a press finds the thing first.
+        area.zOffset = -0.000001f;
         return item;
     }
 

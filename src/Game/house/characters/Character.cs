@@ -277,6 +277,8 @@ public class Character : Behaviour, IHolder, IMoveable
         }
         var p = old.transform.position;
         float feet = transform.position.y + (thisDragable != null ? thisDragable.bottom : 0f);
+        // A seated character's feet are in the air: the thing comes down onto the floor below them.
+        feet = FloorSurface.RestingHeight(new Vector2(p.x, feet), thisDragable?.movingManager?.step ?? 0f);
         side.held = null;
         old.FallFromHolder(new Vector3(p.x, feet, p.z), true);
     }

@@ -1,3 +1,4 @@
+using PlayHouse.App;
 using PlayHouse.Engine;
 using PlayHouse.House.Interaction;
 using PlayHouse.House.Navigation;
@@ -8,7 +9,8 @@ namespace PlayHouse.House.Characters;
 /// The character table: a paper that slides up from the bottom with every character that is not
 /// on the floor being looked at, shrunk, ready to be dragged into the room. A character dropped
 /// onto the paper leaves the house with it; the others go back to their places when it slides
-/// down. It closes by itself after <see cref="timerTime"/> seconds without use.
+/// down. It closes by itself after <see cref="timerTime"/> seconds without use. While it is up it
+/// holds the back key, so back puts the paper away before it can leave the house.
 /// </summary>
 public class CharacterSelect : Behaviour, IHolder
 {
@@ -36,8 +38,11 @@ public class CharacterSelect : Behaviour, IHolder
     [NonSerialized] public float timer;
     public float timerTime = 10f;
     [NonSerialized] public Box? elevator;
+    [NonSerialized] public BackEntity? m_Back;
 
     private Moving? m_House;
+    // Shown characters the child has lifted off the paper in this opening: put back, they are still only shown.
+    private bool[] m_TakenShown = Array.Empty<bool>();
 
     public int Count => characterNames.Length;
 
@@ -47,6 +52,7 @@ public class CharacterSelect : Behaviour, IHolder
         charactersAddedToTable = new GameObject?[Count];
         charactersNotInRoom = new GameObject?[Count];
         charactersInPlace = new GameObject?[Count];
+        m_TakenShown = new bool[Count];
         for (int i = 0; i < Count; i++)
             characters[i] = GameObject.Find(characterNames[i]);
     }
@@ -87,6 +93,7 @@ public class CharacterSelect : Behaviour, IHolder
     {
         if (charsButton.IsAlive())
             charsButton!.OnRelease -= CharsButton_OnRelease;
+        m_Back = BackManager.Instance?.Unregister(m_Back);
     }
 
     public void CharsButton_OnRelease(TouchInfo touchInfo)
@@ -156,6 +163,7 @@ public class CharacterSelect : Behaviour, IHolder
         On = true;
         if (m_House != null)
             m_House.ableMoveVert = false;
+        m_Back ??= BackManager.Instance?.Register(new BackEntity(Close));
     }
 
     public void Close()
@@ -169,10 +177,13 @@ public class CharacterSelect : Behaviour, IHolder
             if (Paper != null)
                 Tween.MoveTo(Paper, transform.position + offPos, 0.4f).SetEase(Ease.InCubic).OnComplete(FinishMoving);
             Invoke(nameof(ClearPaper), 0.4f);
+            if (m_House != null)
+                m_House.ableMoveVert = true;
         }
         if (openCollider != null)
             openCollider.enabled = false;
         On = false;
+        m_Back = BackManager.Instance?.Unregister(m_Back);
     }
 
     public void FinishMoving()
@@ -208,7 +219,10 @@ public class CharacterSelect : Behaviour, IHolder
             drg.ReturnToHomeHolder();
         }
         for (int i = 0; i < Count; i++)
+        {
             charactersNotInRoom[i] = null;
+            m_TakenShown[i] = false;
+        }
     }
 
     public bool IsCharacterInElevator(Dragable character) => elevator != null && character.holder == (IHolder)elevator;
@@ -232,8 +246,12 @@ public class CharacterSelect : Behaviour, IHolder
         Log.Debug("ID " + i);
         if (i < 0 || Paper == null)
             return true;
+        // A shown character put back where it was taken from goes home with the others at the close.
+        bool putBack = m_TakenShown[i];
+        m_TakenShown[i] = false;
         charactersInPlace[i] = drg.gameObject;
-        charactersAddedToTable[i] = drg.gameObject;
+        if (!putBack)
+            charactersAddedToTable[i] = drg.gameObject;
         charactersNotInRoom[i] = drg.gameObject;
         drg.transform.SetParent(Paper.transform, true);
         Log.Debug("ID >>" + i + " - " + drg.name);
@@ -251,7 +269,8 @@ public class CharacterSelect : Behaviour, IHolder
             character.leftHandObject?.CharacterSelectAdd();
             character.rightHandObject?.CharacterSelectAdd();
         }
-        count++;
+        if (!putBack)
+            count++;
         return true;
     }
 
@@ -276,6 +295,7 @@ public class CharacterSelect : Behaviour, IHolder
             count--;
         if (i >= 0)
         {
+            m_TakenShown[i] = charactersNotInRoom[i] != null && charactersAddedToTable[i] == null;
             charactersAddedToTable[i] = null;
             charactersNotInRoom[i] = null;
         }

@@ -323,9 +323,14 @@ public class Dragable : Behaviour, IDragable
         int hitCount = Physics2D.RaycastNonAlloc(origin, Vector2.down, hits, SearchDistance, Physics2D.AllLayers);
         int overlapCount = Overlaps(p, search);
 
+        float floorBottom = FloorBottom();
+        // Nearest first: what lies below the item's own floor is another floor's (what the ray starts in is still here).
+        float lowest = Mathf.Min(floorBottom, origin.y);
         for (int i = 0; i < hitCount; i++)
         {
             var hit = hits[i];
+            if (hit.point.y < lowest)
+                break;
             var c = hit.collider!;
             if (c.gameObject != gameObject)
                 HolderRules.OnRay(search, c, Mathf.Abs(hit.point.y - foot.y));
@@ -339,12 +344,52 @@ public class Dragable : Behaviour, IDragable
 
         destinationObject = search.DestinationObject;
         destinationHolder = search.DestinationHolder;
+        float best = search.Best;
+        if (destinationObject == null && destinationHolder == null)
+            best = OntoOwnFloor(foot, best, floorBottom);
         var before = m_FoundPortal;
         m_FoundPortal = search.Portal;
         UpdatePortal(before);
-        rayend = new Vector3(foot.x, foot.y - search.Best, 0f);
+        rayend = new Vector3(foot.x, foot.y - best, 0f);
         destinationPoint = rayend;
         search.End();
+    }
+
+    /// <summary>The point of the item under the finger while it is carried.</summary>
+    public Vector2 GrabPoint
+    {
+        get
+        {
+            var p = transform.position;
+            return new Vector2(p.x + localposs.x, p.y + localposs.y);
+        }
+    }
+
+    /// <summary>The lowest height of the item's floor; far below everything when it is on none.</summary>
+    private float FloorBottom()
+    {
+        if (movingManager == null || moveArea.height <= 0f)
+            return float.NegativeInfinity;
+        return moveArea.yMin + movingManager.transform.position.y;
+    }
+
+    /// <summary>
+    /// With nothing under its foot on its own floor, the item lands on that floor: a foot in the band
+    /// below the floor's surface comes up onto it, and nothing lands below the floor's bottom.
+    /// </summary>
+    private float OntoOwnFloor(Vector3 foot, float best, float floorBottom)
+    {
+        if (float.IsNegativeInfinity(floorBottom))
+            return best;
+        // Within the floor's own rectangle: the next floor's surface starts above it.
+        float floorTop = floorBottom + moveArea.height;
+        var surface = FloorSurface.Find(new Vector2(foot.x, foot.y), foot.y - floorBottom, floorTop - foot.y, out float height);
+        if (surface != null)
+        {
+            destinationObject = surface.gameObject;
+            return foot.y - height;
+        }
+        return Mathf.Min(best, foot.y - floorBottom);
     }
 
     // The portal under a carried item shows its arrow and takes the item at the release.

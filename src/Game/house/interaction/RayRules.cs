@@ -18,7 +18,10 @@ public sealed class FloorSurfaceRule : RayRule
     }
 }
 
-/// <summary>The character table takes a character whose foot is just above it.</summary>
+/// <summary>
+/// The character table takes a character let go with the finger over the paper, so one lifted just
+/// off the paper is out in the room.
+/// </summary>
 public sealed class CharactersTableRule : RayRule
 {
     public CharactersTableRule() : base(ColliderType.CharactersTable)
@@ -27,7 +30,7 @@ public sealed class CharactersTableRule : RayRule
 
     public override void Hit(HolderSearch search, Collider2D collider, float distance)
     {
-        if (search.Item.isCharacter && search.Nearer(distance) && distance < Dragable.SeatReach)
+        if (search.Item.isCharacter && search.Nearer(distance) && collider.OverlapPoint(search.Item.GrabPoint))
             search.Mark(collider.gameObject, distance);
     }
 }

@@ -5,9 +5,9 @@ namespace PlayHouse.House.Navigation;
 
 /// <summary>
 /// One elevator stop with its two landing doors. It takes taps without doing anything, so a tap on
-/// the shaft does not scroll the house.
+/// the shaft does not scroll the house; a swipe that starts on it still does.
 /// </summary>
-public class ElevatorStop : Behaviour, IClickable
+public class ElevatorStop : Behaviour, ITapOnly
 {
     public const float DoorSlide = 1.97f;
     public const float DoorLift = 0.5f;

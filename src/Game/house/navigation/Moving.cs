@@ -19,10 +19,17 @@ public class Moving : Behaviour
     private const float CameraZ = -10f;
     private const float ButtonReturnDelay = 1f;
     private const float FloorChangeDelay = 0.5f;
+    /// <summary>The most a drag may pull the view past an end of the house, as a part of the window's width.</summary>
+    public const float MaxStretch = 0.2f;
+    /// <summary>How far (world units) a finger may travel on a tap-only object and still be a tap.</summary>
+    public const float TapSlop = 0.2f;
 
     public static Moving? instance;
     public static AudioSource? globalAudio;
     private static readonly Action s_Clear = () => { instance = null; globalAudio = null; };
+    // Press lookups run one at a time on a world's thread; each thread (a world in the tests) has its own.
+    [ThreadStatic] private static RaycastHit2D[]? t_Pressed;
+    [ThreadStatic] private static List<SpriteRenderer>? t_Pictures;
 
     public float step = 6.8f;
     public float toStartVertical = 0.5f;
@@ -75,6 +82,9 @@ public class Moving : Behaviour
     [NonSerialized] public Collider2D? coll;
 
     private bool m_ButtonsBound;
+    // A finger pressing a tap-only object: it becomes a background drag once it travels.
+    private int m_TapFinger = -1;
+    private Vector3 m_TapStart;
     private Coroutine? m_UpReturn;
     private Coroutine? m_DownReturn;
 
@@ -121,6 +131,7 @@ public class Moving : Behaviour
 
         dragObjects = new Dictionary<int, Collider2D>();
         clickObjects = new Dictionary<int, Collider2D>();
+        m_TapFinger = -1;
         dragMove = Vector3.zero;
         elevator = GetComponentInChildren<LiftasManager>(true);
         // A floor change or drag cut short by leaving the house must not hold the new visit.
@@ -128,6 +139,8 @@ public class Moving : Behaviour
         enableMovement = true;
         movingVert = false;
         moveVerticalAdd = 0f;
+        // The character table is put away when the house is left; it cannot still hold the floors.
+        ableMoveVert = true;
 
         if (!cameraInstance.IsAlive())
             return;
@@ -284,8 +297,58 @@ public class Moving : Behaviour
         SyncFloor();
     }
 
-    /// <summary>The same <see cref="destPos"/>.x with the camera's x inside <see cref="minimumH"/> … <see cref="maximumH"/>.</summary>
-    private float ClampedDestX(float x) => Mathf.Clamp(x, -maximumH * cameraScale, -minimumH * cameraScale);
+    /// <summary>The same <see cref="destPos"/>.x with the camera's x inside <see cref="ViewRange"/>.</summary>
+    private float ClampedDestX(float x)
+    {
+        var (min, max) = ViewRange();
+        return Mathf.Clamp(x, -max * cameraScale, -min * cameraScale);
+    }
+
+    /// <summary>
+    /// How far the camera's x may go on the floor being looked at: <see cref="minimumH"/> …
+    /// <see cref="maximumH"/>, widened where the view would not reach an end of the floor's
+    /// rectangle (the garden runs further than the house; a narrow window sees less of the walls).
+    /// </summary>
+    public (float min, float max) ViewRange()
+    {
+        float min = minimumH, max = maximumH;
+        if (!cameraInstance.IsAlive() || !FloorRect(-currentFloorY, out var floor))
+            return (min, max);
+        float half = cameraInstance!.orthographicSize * cameraInstance.aspect;
+        return (Mathf.Min(min, floor.xMin + half), Mathf.Max(max, floor.xMax - half));
+    }
+
+    /// <summary>The floor rectangle whose height holds <paramref name="y"/>.</summary>
+    private bool FloorRect(float y, out Rect floor)
+    {
+        for (int i = 0; i < floorDimensions.Length; i++)
+        {
+            floor = floorDimensions[i];
+            if (floor.width > 0f && y >= floor.yMin && y < floor.yMax)
+                return true;
+        }
+        floor = default;
+        return false;
+    }
+
+    /// <summary>
+    /// A drag's house offset past an end of <see cref="ViewRange"/> held back like a rubber band: it
+    /// gives at most a fifth of the window however far the finger goes, and springs back at the release.
+    /// </summary>
+    private float RubberBand(float x)
+    {
+        var (min, max) = ViewRange();
+        float low = -max * cameraScale, high = -min * cameraScale;
+        float band = cameraInstance!.pixelWidth * MaxStretch;
+        if (x > high)
+            return high + Stretch(x - high, band);
+        if (x < low)
+            return low - Stretch(low - x, band);
+        return x;
+    }
+
+    // Follows the finger at half speed at first, then ever slower towards the band's length.
+    private static float Stretch(float over, float band) => band * (1f - 1f / (over * 0.5f / band + 1f));
 
     public void GoToFloorTween(int gotToFloorId)
     {
@@ -398,8 +461,16 @@ public class Moving : Behaviour
     private void MoveCamera(Transform cam)
     {
         var position = cam.position;
-        if ((dragMove.x < 0f && position.x <= maximumH) || (dragMove.x > 0f && position.x >= minimumH))
-            destPos += dragMove * (Time.deltaTime * cameraScale);
+        if (dragMove.x != 0f)
+        {
+            // A carried item scrolls the view as far as the floor's ends and no further.
+            var (min, max) = ViewRange();
+            if ((dragMove.x < 0f && position.x <= max) || (dragMove.x > 0f && position.x >= min))
+            {
+                destPos += dragMove * (Time.deltaTime * cameraScale);
+                destPos.x = ClampedDestX(destPos.x);
+            }
+        }
 
         var target = -(destPos + addVertical) / cameraScale;
         Vector3 next;
@@ -471,6 +542,8 @@ public class Moving : Behaviour
     private void TouchMoved(TouchInfo ti)
     {
         float s = cameraScale;
+        if (ti.fingerId == m_TapFinger && Vector3.Distance(ti.touchPosition, m_TapStart) > TapSlop * s)
+            TapBecomesDrag(ti);
         bool background = moving && startMoveFingerId == ti.fingerId;
         var tp = ti.touchPosition;
         if (!VerticalMovement)
@@ -509,8 +582,9 @@ public class Moving : Behaviour
         {
             if (!ableMoveVert || Mathf.Abs(deltY) <= t)
             {
-                // Sideways only; the x is clamped at the release.
+                // Sideways only; past the ends it stretches, and springs back at the release.
                 dp.y = s * currentFloorY;
+                dp.x = RubberBand(dp.x);
                 destPos = dp;
                 return;
             }
@@ -543,10 +617,56 @@ public class Moving : Behaviour
         moveVerticalAdd = deltY < -threshold ? threshold : -threshold;
     }
 
+    /// <summary>
+    /// The collider a press at <paramref name="point"/> takes: of the movable and pressable things
+    /// there, front-most first, the first whose picture is under the finger, so a grab area that
+    /// reaches past its picture does not take a neighbour that shows there. With no picture under
+    /// the finger, the front-most of them (small things have grab areas larger than their picture);
+    /// anything else in front of them (a cover, a wall) keeps the press as before.
+    /// </summary>
+    public Collider2D? PickAt(Vector2 point)
+    {
+        var pressed = t_Pressed ??= new RaycastHit2D[32];
+        int n = Physics2D.RaycastNonAlloc(point, Vector2.zero, pressed, RayDistance, layerMask);
+        if (n == 0)
+            return null;
+        Collider2D? firstGrab = null;
+        for (int i = 0; i < n; i++)
+        {
+            var c = pressed[i].collider!;
+            var go = c.gameObject;
+            if (go.GetComponent<IDragable>() == null && go.GetComponent<IClickable>() == null)
+                break;
+            if (PictureUnder(go, point))
+                return c;
+            firstGrab ??= c;
+        }
+        return firstGrab ?? pressed[0].collider;
+    }
+
+    private static bool PictureUnder(GameObject go, Vector2 point)
+    {
+        var pictures = t_Pictures ??= new List<SpriteRenderer>();
+        go.GetComponentsInChildren(false, pictures);
+        var p = new Vector3(point.x, point.y, 0f);
+        foreach (var picture in pictures)
+        {
+            if (!picture.enabled || picture.sprite == null)
+                continue;
+            var b = picture.bounds;
+            p.z = b.center.z;
+            if (b.Contains(p))
+                return true;
+        }
+        return false;
+    }
+
     private void TouchBegan(TouchInfo ti)
     {
-        var hit = Physics2D.Raycast(new Vector2(ti.position.x, ti.position.y), Vector2.zero, RayDistance, layerMask);
-        coll = hit.collider;
+        if (ti.fingerId == m_TapFinger)
+            m_TapFinger = -1;
+        var point = new Vector2(ti.position.x, ti.position.y);
+        coll = PickAt(point);
         if (coll.IsAlive())
         {
             var go = coll!.gameObject;
@@ -554,7 +674,7 @@ public class Moving : Behaviour
             {
                 if (dragObjects!.ContainsValue(coll))
                     return;
-                ti.position2D = hit.point;
+                ti.position2D = point;
                 item.OnTouch(ti);
                 dragObjects[ti.fingerId] = coll;
                 return;
@@ -565,10 +685,25 @@ public class Moving : Behaviour
             {
                 clickable.Press(ti);
                 clickObjects[ti.fingerId] = coll;
+                if (clickable is ITapOnly)
+                {
+                    m_TapFinger = ti.fingerId;
+                    m_TapStart = ti.touchPosition;
+                }
                 return;
             }
         }
         StartBackgroundDrag(ti);
+    }
+
+    /// <summary>The finger on a tap-only object has travelled: the press ends outside and the house follows the finger from where it began.</summary>
+    private void TapBecomesDrag(TouchInfo ti)
+    {
+        m_TapFinger = -1;
+        if (clickObjects!.Remove(ti.fingerId, out var pressed))
+            Clickable(pressed)?.ReleaseOutside(ti);
+        StartBackgroundDrag(ti);
+        startPos = m_TapStart;
     }
 
     private void StartBackgroundDrag(TouchInfo ti)
@@ -590,6 +725,8 @@ public class Moving : Behaviour
     private void TouchEnded(TouchInfo ti)
     {
         float s = cameraScale;
+        if (ti.fingerId == m_TapFinger)
+            m_TapFinger = -1;
         bool background = moving && startMoveFingerId == ti.fingerId;
         if (background)
         {
