@@ -54,7 +54,7 @@ public class LandingTests : IDisposable
 
     // A seated character given a second thing in the same hand lets the first fall to the floor below it.
     [Theory]
-    [InlineData(2, 3.1f, "grandpa", "LivingRoom", "disc_red", "disc_blue")]
+    [InlineData(2, 3.1f, "grandpa", "LivingRoom", "book_blue", "book_teal")]
     [InlineData(1, 19.2f, "baby", "DiningRoom", "pizza_slice", "milk_carton")]
     public void TheOlderThingOfAFullHandOfASeatedCharacterFallsToTheFloor(int floor, float x, string name, string room, string older, string newer)
     {
