@@ -1,9 +1,9 @@
 using System.Diagnostics;
-using PlayHouse.App.Automation;
+using PlayHouse.Launcher.Automation;
 using PlayHouse.Engine;
 using PlayHouse.Engine.Desktop;
 
-namespace PlayHouse.App;
+namespace PlayHouse.Launcher;
 
 /// <summary>
 /// The frame loop of the program: window events, the script, one runtime step, drawing — until the
@@ -31,10 +31,10 @@ internal sealed class GameRunner : IAutomationHost
     public static int Run(AppOptions options)
     {
         var started = Stopwatch.StartNew();
-        Log.DebugEnabled = options.Verbose;
         if (options.DataDirectory is null) Application.SetDataDirectory(null);
         var dataDir = options.DataDirectory ?? Application.persistentDataPath;
         using var host = new HeadlessHost(options.Width, options.Height, dataDir, captureUrls: false);
+        Log.DebugEnabled = options.Verbose;
         ImageCodec.Current = new SkiaImageCodec();
         if (options.Language is { } lang) Application.SetSystemLanguageOverride(lang);
         if (options.Seed is { } seed)

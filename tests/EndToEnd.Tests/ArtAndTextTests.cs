@@ -27,7 +27,7 @@ public class ArtAndTextTests
         Assert.Equal((1, 1), (cache.Hits, cache.Misses));
 
         cache.Get(svg, 40, 20, 2f)?.Dispose(); // another scale is another picture
-        File.WriteAllText(svg, Svg.Replace("#FF8A65", "#5CC3B4"));
+        File.WriteAllText(svg, Svg.Replace("#FF8A65", "#5CC3B4", StringComparison.Ordinal));
         using (var changed = cache.Get(svg, 40, 20, 1.5f)!) Assert.Equal(195, changed.GetPixel(30, 15).Green);
         Assert.Equal((1, 3), (cache.Hits, cache.Misses));
     }
@@ -86,11 +86,11 @@ public class ArtAndTextTests
         for (var i = 0; i < 3; i++)
         {
             var svg = Path.Combine(dir, $"box{i}.svg");
-            File.WriteAllText(svg, Svg.Replace("#FF8A65", $"#FF8A6{i}"));
+            File.WriteAllText(svg, Svg.Replace("#FF8A65", $"#FF8A6{i}", StringComparison.Ordinal));
             using var bitmap = cache.Get(svg, 40, 20, 1f);
             Assert.NotNull(bitmap);
         }
-        Assert.Single(host.LogLines, l => l.StartsWith("[warn]", StringComparison.Ordinal) && l.Contains("Art cache"));
+        Assert.Single(host.LogLines, l => l.StartsWith("[warn]", StringComparison.Ordinal) && l.Contains("Art cache", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -103,7 +103,7 @@ public class ArtAndTextTests
         var svg = Path.Combine(dir, "broken.svg");
         File.WriteAllText(svg, content);
         Assert.Null(new ArtCache(Path.Combine(dir, "cache")).Get(svg, 10, 10, 1f));
-        Assert.Contains(host.LogLines, l => l.Contains(svg));
+        Assert.Contains(host.LogLines, l => l.Contains(svg, StringComparison.Ordinal));
     }
 
     [Fact]

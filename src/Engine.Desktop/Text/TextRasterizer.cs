@@ -60,7 +60,7 @@ internal sealed class TextRasterizer : IDisposable
         string text, float pixelSize, float wrapWidth, float lineSpacing, bool bold, bool italic)
     {
         var lines = new List<TextShaper.ShapedLine>();
-        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+        foreach (var paragraph in text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
             Wrap(paragraph, pixelSize, wrapWidth, bold, italic, lines);
         using var metricsFont = new SKFont(_fonts.Primary(bold, italic), pixelSize);
         metricsFont.GetFontMetrics(out var m);
@@ -74,7 +74,7 @@ internal sealed class TextRasterizer : IDisposable
     public float Measure(string text, float pixelSize, bool bold, bool italic)
     {
         var w = 0f;
-        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+        foreach (var paragraph in text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
             w = MathF.Max(w, _shaper.Shape(paragraph, pixelSize, bold, italic).Width);
         return w;
     }
@@ -84,7 +84,7 @@ internal sealed class TextRasterizer : IDisposable
     {
         var rtl = BidiText.FirstStrongIsRightToLeft(paragraph) ?? false;
         var whole = _shaper.Shape(paragraph, size, bold, italic, rtl);
-        if (wrapWidth <= 0f || whole.Width <= wrapWidth || !paragraph.Contains(' '))
+        if (wrapWidth <= 0f || whole.Width <= wrapWidth || !paragraph.Contains(' ', StringComparison.Ordinal))
         {
             into.Add(whole);
             return;

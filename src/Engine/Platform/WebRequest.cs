@@ -37,7 +37,12 @@ public sealed class WebRequest : IDisposable
     }
 
     /// <summary>Largest answer body taken, in bytes; a larger one ends in <see cref="WebRequestResult.DataProcessingError"/>.</summary>
-    public static int MaxResponseBytes { get; set; } = 16 * 1024 * 1024;
+    /// Kept per world.
+    public static int MaxResponseBytes
+    {
+        get => PlatformState.Current.maxResponseBytes;
+        set => PlatformState.Current.maxResponseBytes = value;
+    }
 
     public string url { get; }
 
@@ -83,7 +88,8 @@ public sealed class WebRequest : IDisposable
         else
         {
             _cancel = new CancellationTokenSource();
-            _transfer = Task.Run(() => TransferAsync(seconds, _cancel.Token));
+            var limit = MaxResponseBytes;
+            _transfer = Task.Run(() => TransferAsync(seconds, limit, _cancel.Token));
         }
         World.Current.GetModule<WebRequestModule>().Watch(this);
         return _operation;
@@ -159,7 +165,7 @@ public sealed class WebRequest : IDisposable
         return message;
     }
 
-    private async Task<Outcome> TransferAsync(int seconds, CancellationToken aborted)
+    private async Task<Outcome> TransferAsync(int seconds, int limit, CancellationToken aborted)
     {
         using var timer = CancellationTokenSource.CreateLinkedTokenSource(aborted);
         timer.CancelAfter(TimeSpan.FromSeconds(seconds));
@@ -186,7 +192,6 @@ public sealed class WebRequest : IDisposable
                     uri = next;
                     continue;
                 }
-                var limit = MaxResponseBytes;
                 if (response.Content.Headers.ContentLength > limit)
                     return TooLarge(code, limit);
                 var body = await ReadBodyAsync(response.Content, limit, timer.Token).ConfigureAwait(false);

@@ -1,6 +1,5 @@
 namespace PlayHouse.Engine.Tests.Platform;
 
-[Collection(PlatformCollection.Name)]
 public sealed class PlayerPrefsTests : IDisposable
 {
     private readonly TempDataFolder _data = new();
@@ -67,7 +66,7 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.False(File.Exists(SettingsFile));
         var aside = Assert.Single(Directory.GetFiles(_data.Path, "settings.json.corrupt-*"));
         Assert.Equal(content, File.ReadAllText(aside));
-        Assert.Contains(Log.Lines, l => l.StartsWith("[warn]") && l.Contains("damaged"));
+        Assert.Contains(Log.Lines, l => l.StartsWith("[warn]", StringComparison.Ordinal) && l.Contains("damaged", StringComparison.Ordinal));
 
         // The game goes on and its next save gives a good file again.
         PlayerPrefs.SetInt("MusicEnabled", 0);
@@ -99,7 +98,7 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal(0, PlayerPrefs.GetInt("MusicEnabled", 1));
         Assert.Equal("12", PlayerPrefs.GetString("MoreAppsVersion"));
         Assert.False(PlayerPrefs.HasKey("Launches") || PlayerPrefs.HasKey("Volume") || PlayerPrefs.HasKey("Name"), fault);
-        Assert.Single(Log.Lines, l => l.StartsWith("[warn] settings:", StringComparison.Ordinal) && l.Contains("\"" + named + "\""));
+        Assert.Single(Log.Lines, l => l.StartsWith("[warn] settings:", StringComparison.Ordinal) && l.Contains("\"" + named + "\"", StringComparison.Ordinal));
 
         // The original is kept beside the file, and the next save writes only what was read.
         var aside = Assert.Single(Directory.GetFiles(_data.Path, "settings.json.corrupt-*"));
@@ -125,7 +124,7 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
-    public void ANamedPipeInPlaceOfTheFileGivesDefaultsWithoutBlocking()
+    public async Task ANamedPipeInPlaceOfTheFileGivesDefaultsWithoutBlocking()
     {
         if (!OperatingSystem.IsLinux())
             return;
@@ -133,13 +132,13 @@ public sealed class PlayerPrefsTests : IDisposable
             mkfifo.WaitForExit();
 
         var read = Task.Run(() => PlayerPrefs.GetInt("MusicEnabled", 1));
-        var finished = read.Wait(TimeSpan.FromSeconds(20));
+        var finished = await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(20))) == read;
         if (!finished)
             File.WriteAllText(SettingsFile, "{}"); // lets the blocked reader go
 
         Assert.True(finished, "reading settings.json blocked on a named pipe");
-        Assert.Equal(1, read.Result);
-        Assert.Contains(Log.Lines, l => l.StartsWith("[warn]", StringComparison.Ordinal) && l.Contains("not a regular file"));
+        Assert.Equal(1, await read);
+        Assert.Contains(Log.Lines, l => l.StartsWith("[warn]", StringComparison.Ordinal) && l.Contains("not a regular file", StringComparison.Ordinal));
         PlayerPrefs.SetInt("MusicEnabled", 0);
         PlayerPrefs.Save();
         PlayerPrefs.Reload();
@@ -172,7 +171,7 @@ public sealed class PlayerPrefsTests : IDisposable
         PlayerPrefs.Save();
 
         Assert.Equal(before, File.ReadAllText(SettingsFile));
-        Assert.Contains(Log.Lines, l => l.StartsWith("[error]") && l.Contains("not saved"));
+        Assert.Contains(Log.Lines, l => l.StartsWith("[error]", StringComparison.Ordinal) && l.Contains("not saved", StringComparison.Ordinal));
         Assert.Equal("2", PlayerPrefs.GetString("MoreAppsVersion"));
 
         // Once the disk is usable again the pending change is written.

@@ -5,7 +5,6 @@ using System.Text;
 
 namespace PlayHouse.Engine.Tests.Platform;
 
-[Collection(PlatformCollection.Name)]
 public sealed class WebRequestTests : IDisposable
 {
     private const int Limit = 4096;
@@ -122,7 +121,7 @@ public sealed class WebRequestTests : IDisposable
         if (error == null)
             Assert.Null(request.error);
         else
-            Assert.Contains(error, request.error);
+            Assert.Contains(error, request.error, StringComparison.Ordinal);
     }
 
     // Redirects stay on the content server's host, at most three deep.
@@ -139,7 +138,7 @@ public sealed class WebRequestTests : IDisposable
         try
         {
             var port = ((IPEndPoint)other.LocalEndpoint).Port;
-            using var request = WebRequest.Get(_server.Url + path.Replace("{other}", port.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            using var request = WebRequest.Get(_server.Url + path.Replace("{other}", port.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
             request.SendWebRequest();
 
             StepUntilDone(request);
@@ -147,7 +146,7 @@ public sealed class WebRequestTests : IDisposable
             Assert.Equal((result, code, text), (request.result, request.responseCode, request.downloadHandler.text));
             Assert.False(other.Pending(), "a redirect reached another host");
             if (refusal != null)
-                Assert.Single(Log.Lines, l => l.StartsWith("[warn] redirect from", StringComparison.Ordinal) && l.Contains(refusal));
+                Assert.Single(Log.Lines, l => l.StartsWith("[warn] redirect from", StringComparison.Ordinal) && l.Contains(refusal, StringComparison.Ordinal));
             else
                 Assert.Equal(3, Log.Lines.Count(l => l.StartsWith("[info] redirect from", StringComparison.Ordinal)));
         }
@@ -185,7 +184,7 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal("thanks", request.downloadHandler.text);
         var received = Assert.Single(_server.Received);
         Assert.Equal("POST", received.Method);
-        Assert.StartsWith("application/x-www-form-urlencoded", received.ContentType);
+        Assert.StartsWith("application/x-www-form-urlencoded", received.ContentType, StringComparison.Ordinal);
         var fields = received.Body.Split('&').Select(p => p.Split('=')).ToDictionary(p => p[0], p => WebUtility.UrlDecode(p[1]));
         Assert.Equal(form, fields);
     }
@@ -200,8 +199,8 @@ public sealed class WebRequestTests : IDisposable
         StepUntilDone(request, 10);
 
         Assert.Equal(WebRequestResult.ConnectionError, request.result);
-        Assert.Contains("timeout", request.error);
-        Assert.Contains("1 s", request.error);
+        Assert.Contains("timeout", request.error, StringComparison.Ordinal);
+        Assert.Contains("1 s", request.error, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -85,6 +85,7 @@ public static class HouseBuilder
         LaundryChute(house);
         OverviewCover(house);
         Vessels.Build(house);
+        Toys.Build(house);
         CharacterHomes.Build(house);
         HouseFurnishing.Build(house);
         return house;

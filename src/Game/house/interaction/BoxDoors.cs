@@ -67,7 +67,7 @@ public class BoxDoors : Behaviour, IClickable
         PlayDoors(0f, 1f);
         SetColliders(true);
         if (openSound != null && sourse.IsAlive())
-            sourse!.PlayOneShot(openSound);
+            sourse.PlayOneShot(openSound);
         SetInsideActive(true);
         isOpen = !isOpen;
         OnDoorsOpen?.Invoke();
@@ -80,7 +80,7 @@ public class BoxDoors : Behaviour, IClickable
         PlayDoors(1f, -1f);
         SetColliders(false);
         if (closeSound != null && sourse.IsAlive())
-            sourse!.PlayOneShot(closeSound);
+            sourse.PlayOneShot(closeSound);
         SetInsideActive(false);
         isOpen = !isOpen;
         OnDoorsClose?.Invoke();
@@ -120,9 +120,9 @@ public class BoxDoors : Behaviour, IClickable
     private void SetColliders(bool open)
     {
         if (openedColider.IsAlive())
-            openedColider!.enabled = open;
+            openedColider.enabled = open;
         if (closedColider.IsAlive())
-            closedColider!.enabled = !open;
+            closedColider.enabled = !open;
     }
 
     private void SetInsideActive(bool value)
@@ -140,6 +140,6 @@ public class BoxDoors : Behaviour, IClickable
     private static void Show(GameObject? go, bool value)
     {
         if (go.IsAlive())
-            go!.SetActive(value);
+            go.SetActive(value);
     }
 }

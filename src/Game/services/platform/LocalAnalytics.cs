@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using PlayHouse.Engine;
+using System.Globalization;
 
 namespace PlayHouse.Services;
 
