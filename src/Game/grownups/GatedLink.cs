@@ -8,7 +8,7 @@ namespace PlayHouse.GrownUps;
 /// </summary>
 public static class GatedLink
 {
-    private static int s_FreshPass;
+    [ThreadStatic] private static int s_FreshPass;
 
     /// <summary>
     /// Asks the gate; a right answer opens <paramref name="url"/>. With a <paramref name="pass"/>
