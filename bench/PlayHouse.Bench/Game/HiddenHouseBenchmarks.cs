@@ -20,16 +20,9 @@ public class HiddenHouseBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        GameEntry.Register();
-        _host = new HeadlessHost();
-        _host.LoadFirstScene(GameEntry.FirstScene);
-        if (!_host.StepUntil(() => StateManager.Instance?.GetState() is IntroState, 20f))
-            throw new InvalidOperationException("the start screen never came");
-        StateManager.Instance!.SetState(new GameState(2, 0f));
-        if (!_host.StepUntil(() => StateManager.Instance.GetState() is GameState { m_Back: not null }, 20f))
-            throw new InvalidOperationException("the house never opened");
+        _host = BenchHouse.Open(2);
         _host.StepSeconds(2f);
-        StateManager.Instance.GetState()!.OnBack();
+        StateManager.Instance!.GetState()!.OnBack();
         if (!_host.StepUntil(() => StateManager.Instance.GetState() is LevelSelectState, 20f))
             throw new InvalidOperationException("the floor selection never came back");
         Moving.instance!.gameObject.suspended = HouseHeld;

@@ -9,6 +9,9 @@ public sealed class GameObject : EngineObject
     [NonSerialized] internal bool _activeInHierarchy;
     [NonSerialized] internal bool activationPending; // created while a tree is being built
     [NonSerialized] internal bool _suspended;
+    // Whether an ancestor (or this) is suspended, as of the world's suspension epoch stored beside it.
+    [NonSerialized] internal bool _heldCache;
+    [NonSerialized] internal int _heldEpoch = -1;
     int _layer;
 
     public GameObject(string name = "GameObject")

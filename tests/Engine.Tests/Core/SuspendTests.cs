@@ -73,6 +73,25 @@ public sealed class SuspendTests : IDisposable
     }
 
     [Fact]
+    public void AnObjectCarriedIntoAHeldPartIsHeldAndRunsAgainOnceCarriedOut()
+    {
+        var house = new GameObject("house");
+        var toy = new GameObject("toy").AddComponent<Busy>();
+        house.suspended = true;
+        host.StepFrames(2);
+        Assert.True(toy.updates > 0);
+
+        toy.transform.SetParent(house.transform);
+        var inside = toy.updates;
+        host.StepFrames(3);
+        Assert.Equal(inside, toy.updates);
+
+        toy.transform.SetParent(null);
+        host.StepFrames(3);
+        Assert.Equal(inside + 3, toy.updates);
+    }
+
+    [Fact]
     public void ASourceStoppedOrPausedBeforeTheHoldStaysSoAfterIt()
     {
         var house = new GameObject("house");
