@@ -22,6 +22,10 @@ public sealed class DesktopWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
     public int LastDrawCalls => _renderer.DrawCalls;
+    /// <summary>Equal for two frames that drew the same picture.</summary>
+    public ulong FrameSignature => _renderer.FrameSignature;
+    /// <summary>Whether the last <see cref="Poll"/> brought any touch, key or pointer movement.</summary>
+    public bool HadInput { get; private set; }
     public int ArtCacheHits => _cache.Hits;
     public int ArtCacheMisses => _cache.Misses;
     public float RasterScale => _renderer.Textures.RasterScale;
@@ -37,7 +41,8 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: every picture is rasterised with smooth edges already, and on a software GL
         // a multisampled window doubles the cost of each frame and adds a quarter second to start-up.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Vertical sync where the display has it; the frame loop caps the rate where it has not.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display?)");
         _open = true;
@@ -133,9 +138,23 @@ public sealed class DesktopWindow : IDisposable
         World.Current.screen.fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
     }
 
+    /// <summary>The display's refresh rate, or 60 where it does not say.</summary>
+    public static int DisplayRate()
+    {
+        var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return rate is >= 24 and <= 500 ? rate : 60;
+    }
+
+    /// <summary>Whether the window is out of sight (minimised or hidden), so drawing would be wasted.</summary>
+    public bool IsHidden => Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+
+    /// <summary>While nothing is drawn the window's events still have to be read.</summary>
+    public void PollEventsOnly() => Raylib.PollInputEvents();
+
     /// <summary>Reads this frame's window events into the runtime's input queue.</summary>
     public void Poll(InputDriver input)
     {
+        HadInput = false;
         if (Raylib.IsWindowResized() || Raylib.GetScreenWidth() != Screen.width || Raylib.GetScreenHeight() != Screen.height)
         {
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -145,18 +164,19 @@ public sealed class DesktopWindow : IDisposable
         var h = Screen.height;
         var m = Raylib.GetMousePosition();
         var p = new Vector2(m.X, h - m.Y);
-        if (p != _lastMouse) { input.MouseMove(p); _lastMouse = p; }
+        if (p != _lastMouse) { input.MouseMove(p); _lastMouse = p; HadInput = true; }
         for (var b = 0; b < 3; b++)
         {
-            if (Raylib.IsMouseButtonPressed((MouseButton)b)) input.MouseDown(b, p);
-            if (Raylib.IsMouseButtonReleased((MouseButton)b)) input.MouseUp(b, p);
+            if (Raylib.IsMouseButtonPressed((MouseButton)b)) { input.MouseDown(b, p); HadInput = true; }
+            if (Raylib.IsMouseButtonReleased((MouseButton)b)) { input.MouseUp(b, p); HadInput = true; }
+            HadInput |= Raylib.IsMouseButtonDown((MouseButton)b);
         }
         var wheel = Raylib.GetMouseWheelMoveV();
-        if (wheel.X != 0 || wheel.Y != 0) input.Scroll(new Vector2(wheel.X, wheel.Y));
+        if (wheel.X != 0 || wheel.Y != 0) { input.Scroll(new Vector2(wheel.X, wheel.Y)); HadInput = true; }
         foreach (var (key, code) in Keys)
         {
-            if (Raylib.IsKeyPressed(key)) input.KeyDown(code);
-            if (Raylib.IsKeyReleased(key)) input.KeyUp(code);
+            if (Raylib.IsKeyPressed(key)) { input.KeyDown(code); HadInput = true; }
+            if (Raylib.IsKeyReleased(key)) { input.KeyUp(code); HadInput = true; }
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
     }

@@ -52,7 +52,15 @@ public sealed class RaylibAudioOutput : IAudioSink, IDisposable
         }
     }
 
-    /// <summary>Refills the device's buffers from the queue; call once per frame.</summary>
+    /// <summary>Holds the sound while the game is out of sight, and lets it go on where it stopped.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (!Available || !_playing) return;
+        if (paused) Raylib.PauseAudioStream(_stream);
+        else Raylib.ResumeAudioStream(_stream);
+    }
+
+    /// <summary>Refills the device's buffers from the queue; call at least once per frame (more often at low frame rates).</summary>
     public unsafe void Service()
     {
         if (!Available) return;

@@ -24,6 +24,7 @@ public sealed record AppOptions
     public string? AudioCapture { get; init; }
     public string? Scene { get; init; }
     public bool Help { get; init; }
+    public bool Stats { get; init; }
 
     public const string HelpText = """
         PlayHouse - a play-house game for young children.
@@ -44,6 +45,7 @@ public sealed record AppOptions
           --dump-scene FILE      write the live scene graph as JSON when the run ends
           --audio-capture FILE   write the mixed sound to a WAV file
           --scene NAME           start with this scene instead of the first one
+          --stats                print frame times, draw calls, memory and collections at exit
           --help                 show this text
         """;
 
@@ -100,6 +102,7 @@ public sealed record AppOptions
                     case "--script": o = o with { Script = Value() }; break;
                     case "--screenshot": o = o with { Screenshot = Value() }; break;
                     case "--dump-scene": o = o with { DumpScene = Value() }; break;
+                    case "--stats": o = o with { Stats = true }; break;
                     case "--audio-capture": o = o with { AudioCapture = Value() }; break;
                     case "--scene": o = o with { Scene = Value() }; break;
                     default: throw new FormatException($"unknown option \"{a}\" (see --help)");

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using PlayHouse.Engine;
 using PlayHouse.Engine.Desktop;
 
@@ -16,6 +17,8 @@ internal interface IFrontend : IDisposable
     void ToggleFullScreen();
     /// <summary>Called once per frame after stepping (sound output, frame pacing).</summary>
     void AfterFrame();
+    /// <summary>The window is out of sight: the game waits, draws nothing and makes no sound.</summary>
+    bool Hidden { get; }
 }
 
 /// <summary>No window: frames run as fast as they can.</summary>
@@ -28,20 +31,33 @@ internal sealed class HeadlessFrontend : IFrontend
     public void SaveScreenshot(string path) => Log.Warning($"Screenshot {path}: there is no window in --headless mode");
     public void ToggleFullScreen() { }
     public void AfterFrame() { }
+    public bool Hidden => false;
     public void Dispose() { }
 }
 
-/// <summary>The Raylib window with sound output and frame pacing at the game's target frame rate.</summary>
+/// <summary>
+/// The Raylib window with sound output and frame pacing: the display's rate while anything moves,
+/// a low rate for a picture that stands still, nothing while the window is out of sight (the game
+/// and its sound pause then). Automated runs (scripts, frame limits, a fixed step) keep the game's
+/// own frame rate, so their frames come as regularly as before.
+/// </summary>
 internal sealed class WindowFrontend : IFrontend
 {
     readonly DesktopWindow _window;
     readonly RaylibAudioOutput? _audio;
     readonly string[] _screenshot = new string[1];
-    int _fps = -2;
+    readonly FramePacer _pacer;
+    readonly bool _adaptive;
+    readonly Stopwatch _clock = Stopwatch.StartNew();
+    double _nextFrame;
+    bool _focused = true, _hidden;
 
-    public WindowFrontend(WindowOptions options, bool mute)
+    public WindowFrontend(WindowOptions options, bool mute, bool adaptivePacing)
     {
         _window = new DesktopWindow(options);
+        Raylib_cs.Raylib.SetTargetFPS(0); // the pacing below does the waiting, with the sound served meanwhile
+        _pacer = new FramePacer(DesktopWindow.DisplayRate());
+        _adaptive = adaptivePacing;
         if (!mute)
         {
             _audio = new RaylibAudioOutput();
@@ -52,19 +68,28 @@ internal sealed class WindowFrontend : IFrontend
     public DesktopWindow Window => _window;
     public bool CloseRequested => _window.CloseRequested;
     public float LastFrameSeconds => Raylib_cs.Raylib.GetFrameTime();
-    bool _focused = true, _minimized;
+    public bool Hidden => _hidden;
 
     public void Poll(InputDriver input)
     {
+        if (_hidden) _window.PollEventsOnly();
         _window.Poll(input);
         // Focus and minimising reach the game as focus and pause events.
         var focused = Raylib_cs.Raylib.IsWindowFocused();
         if (focused != _focused) { _focused = focused; World.Current.SetFocus(focused); }
-        var minimized = Raylib_cs.Raylib.IsWindowMinimized();
-        if (minimized != _minimized) { _minimized = minimized; World.Current.SetPaused(minimized); }
+        var hidden = _window.IsHidden;
+        if (hidden != _hidden)
+        {
+            _hidden = hidden;
+            World.Current.SetPaused(hidden);
+            _audio?.SetPaused(hidden);
+        }
     }
 
-    public void Render() => _window.Render();
+    public void Render()
+    {
+        if (!_hidden) _window.Render();
+    }
 
     public void SaveScreenshot(string path)
     {
@@ -76,11 +101,26 @@ internal sealed class WindowFrontend : IFrontend
     public void AfterFrame()
     {
         _audio?.Service();
-        var fps = Application.targetFrameRate;
-        if (fps != _fps)
+        int rate;
+        if (_hidden) rate = _pacer.WhileHidden();
+        else if (_adaptive) rate = _pacer.Next(_window.FrameSignature, _window.HadInput, LastFrameSeconds, _focused);
+        else rate = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
+        Wait(1.0 / rate);
+    }
+
+    // Sleeps until the next frame is due, feeding the sound device meanwhile so a low frame rate
+    // never starves it. A frame that came late starts the count again rather than rushing to catch up.
+    void Wait(double period)
+    {
+        _nextFrame += period;
+        var now = _clock.Elapsed.TotalSeconds;
+        if (_nextFrame < now - period) _nextFrame = now;
+        while (true)
         {
-            _fps = fps;
-            Raylib_cs.Raylib.SetTargetFPS(fps > 0 ? fps : 60);
+            var left = _nextFrame - _clock.Elapsed.TotalSeconds;
+            if (left <= 0) break;
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, 0.004)));
+            _audio?.Service();
         }
     }
 

@@ -15,12 +15,14 @@ internal sealed class GameRunner : IAutomationHost
     readonly HeadlessHost _host;
     readonly IFrontend _frontend;
     ScriptRunner? _script;
+    readonly FrameStats? _stats;
 
     public InputDriver Input => _host.Input;
 
     GameRunner(AppOptions options, HeadlessHost host, IFrontend frontend)
     {
         _options = options; _host = host; _frontend = frontend;
+        if (options.Stats) _stats = new FrameStats();
     }
 
     public void SaveScreenshot(string path) => _frontend.SaveScreenshot(path);
@@ -59,7 +61,8 @@ internal sealed class GameRunner : IAutomationHost
                 ? new HeadlessFrontend()
                 : new WindowFrontend(new WindowOptions(width, height, fullScreen,
                     ArtCacheDirectory: Path.Combine(Application.temporaryCachePath, "art"),
-                    IconSvg: Path.Combine(content, "art", "ui", "app_icon.svg")), options.Mute);
+                    IconSvg: Path.Combine(content, "art", "ui", "app_icon.svg")), options.Mute,
+                    adaptivePacing: options.Script is null && options.Frames is null && options.FixedStep is null);
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
@@ -98,11 +101,19 @@ internal sealed class GameRunner : IAutomationHost
         {
             _frontend.Poll(_host.Input);
             if (_frontend.CloseRequested) Application.Quit();
+            if (_frontend.Hidden && !Application.quitRequested)
+            {
+                // Out of sight the game waits where it is.
+                _frontend.AfterFrame();
+                continue;
+            }
             var dt = _options.FixedStep ?? Math.Clamp(_frontend.LastFrameSeconds, 1f / 240f, 0.1f);
             _script?.BeforeFrame(dt);
             _host.Step(dt);
             _frontend.Render();
             _frontend.AfterFrame();
+            if (_stats != null && _frontend is WindowFrontend stats) _stats.Frame(stats.Window.LastDrawCalls, stats.Window.FrameSignature);
+            else _stats?.Frame(0, 0);
             if (!firstDrawn)
             {
                 firstDrawn = true;
@@ -127,5 +138,6 @@ internal sealed class GameRunner : IAutomationHost
         }
         if (!Application.quitRequested) Application.Quit();
         Log.Info($"Stopped after {Time.frameCount} frames");
+        if (_stats != null) Console.Out.WriteLine(_stats.Report());
     }
 }

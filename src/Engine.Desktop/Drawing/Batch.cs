@@ -4,16 +4,30 @@ namespace PlayHouse.Engine.Desktop;
 
 /// <summary>
 /// Feeds vertices to Raylib's batch and counts draw calls the way it issues them: a new call when
-/// the texture or the primitive kind changes, or when the batch is flushed.
+/// the texture or the primitive kind changes, or when the batch is flushed. Everything fed in is
+/// also folded into a signature of the frame, so two frames that look the same are known to.
 /// </summary>
 internal sealed class Batch
 {
+    const ulong FnvBasis = 14695981039346656037UL, FnvPrime = 1099511628211UL;
+
     uint _texture = uint.MaxValue;
     DrawMode _mode;
+    ulong _signature = FnvBasis;
 
     public int DrawCalls { get; private set; }
 
-    public void BeginFrame() { DrawCalls = 0; Reset(); }
+    /// <summary>A hash of every texture, colour and vertex drawn since the frame began.</summary>
+    public ulong Signature => _signature;
+
+    public void BeginFrame() { DrawCalls = 0; _signature = FnvBasis; Reset(); }
+
+    /// <summary>Folds something that decides the picture (a clear colour, a viewport) into the signature.</summary>
+    public void Mark(uint value) => _signature = (_signature ^ value) * FnvPrime;
+
+    void Mark(float value) => Mark(BitConverter.SingleToUInt32Bits(value));
+
+    void Mark(byte r, byte g, byte b, byte a) => Mark((uint)(r | g << 8 | b << 16 | a << 24));
 
     void Reset() => _texture = uint.MaxValue;
 
@@ -26,6 +40,7 @@ internal sealed class Batch
     void Use(uint texture, DrawMode mode, int vertices)
     {
         if (Rlgl.CheckRenderBatchLimit(vertices)) Reset();
+        Mark(texture);
         if (texture != _texture || mode != _mode)
         {
             DrawCalls++;
@@ -50,6 +65,9 @@ internal sealed class Batch
     {
         Use(texture, DrawMode.Quads, 4);
         var (r, g, b, a) = Premultiply(color);
+        Mark(r, g, b, a);
+        Mark(x0); Mark(y0); Mark(x1); Mark(y1); Mark(x2); Mark(y2); Mark(x3); Mark(y3);
+        Mark(u0); Mark(v0); Mark(u2); Mark(v2);
         Rlgl.Color4ub(r, g, b, a);
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
         Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1, y1);
@@ -61,8 +79,10 @@ internal sealed class Batch
     /// <summary>Starts a run of triangles (vertex count a multiple of 3); finish with <see cref="EndTriangles"/>.</summary>
     public void BeginTriangles(uint texture, int vertexCount) => Use(texture, DrawMode.Triangles, vertexCount);
 
-    public static void Vertex(float x, float y, float u, float v, (byte r, byte g, byte b, byte a) c)
+    public void Vertex(float x, float y, float u, float v, (byte r, byte g, byte b, byte a) c)
     {
+        Mark(c.r, c.g, c.b, c.a);
+        Mark(x); Mark(y); Mark(u); Mark(v);
         Rlgl.Color4ub(c.r, c.g, c.b, c.a);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(x, y);

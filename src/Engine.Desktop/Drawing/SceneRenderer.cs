@@ -21,6 +21,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public int DrawCalls => _batch.DrawCalls;
 
+    /// <summary>The last frame's signature: equal for two frames that drew the same picture.</summary>
+    public ulong FrameSignature => _batch.Signature;
+
     /// <summary>Draws with another set of GPU pictures from now on (art rasterised at a new scale); the old set is released.</summary>
     public void ReplaceTextures(GpuTextures textures)
     {
@@ -33,6 +36,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         int w = Screen.width, h = Screen.height;
         _batch.BeginFrame();
+        _batch.Mark((uint)w); _batch.Mark((uint)h);
         Rlgl.DisableBackfaceCulling();
         Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -74,12 +78,14 @@ internal sealed class SceneRenderer : IDisposable
         if (pr.width < 1f || pr.height < 1f) return;
         _batch.Flush();
         int x = (int)pr.x, y = (int)pr.y, pw = (int)pr.width, ph = (int)pr.height;
+        _batch.Mark((uint)x); _batch.Mark((uint)y); _batch.Mark((uint)pw); _batch.Mark((uint)ph);
         Rlgl.Viewport(x, y, pw, ph);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, pw, ph);
         if (cam.clearFlags == CameraClearFlags.SolidColor || cam.clearFlags == CameraClearFlags.Skybox)
         {
             Color32 bg = cam.backgroundColor;
+            _batch.Mark((uint)(bg.r | bg.g << 8 | bg.b << 16));
             Raylib.ClearBackground(new RlColor(bg.r, bg.g, bg.b, (byte)255));
         }
         var view = cam.ViewRect();
@@ -174,7 +180,7 @@ internal sealed class SceneRenderer : IDisposable
             float u = 0.5f, v = 0.5f;
             if (k < uvs.Length) { u = uvs[k].x * scale.x + offset.x; v = uvs[k].y * scale.y + offset.y; }
             (u, v) = region.U0 == 0f && region.U1 == 1f ? (u, 1f - v) : region.Map(Math.Clamp(u, 0f, 1f), Math.Clamp(v, 0f, 1f));
-            Batch.Vertex(p.X, p.Y, u, v, Batch.Premultiply(c));
+            _batch.Vertex(p.X, p.Y, u, v, Batch.Premultiply(c));
         }
         Batch.EndTriangles();
     }
@@ -228,12 +234,12 @@ internal sealed class SceneRenderer : IDisposable
             var ca = Batch.Premultiply(Color.LerpUnclamped(t.startColor, t.endColor, fa) * tint);
             var cb = Batch.Premultiply(Color.LerpUnclamped(t.startColor, t.endColor, fb) * tint);
             _batch.BeginTriangles(white.TextureId, 6);
-            Batch.Vertex(a.x + normal.X * wa, a.y + normal.Y * wa, white.U0, white.V0, ca);
-            Batch.Vertex(a.x - normal.X * wa, a.y - normal.Y * wa, white.U0, white.V0, ca);
-            Batch.Vertex(b.x - normal.X * wb, b.y - normal.Y * wb, white.U0, white.V0, cb);
-            Batch.Vertex(a.x + normal.X * wa, a.y + normal.Y * wa, white.U0, white.V0, ca);
-            Batch.Vertex(b.x - normal.X * wb, b.y - normal.Y * wb, white.U0, white.V0, cb);
-            Batch.Vertex(b.x + normal.X * wb, b.y + normal.Y * wb, white.U0, white.V0, cb);
+            _batch.Vertex(a.x + normal.X * wa, a.y + normal.Y * wa, white.U0, white.V0, ca);
+            _batch.Vertex(a.x - normal.X * wa, a.y - normal.Y * wa, white.U0, white.V0, ca);
+            _batch.Vertex(b.x - normal.X * wb, b.y - normal.Y * wb, white.U0, white.V0, cb);
+            _batch.Vertex(a.x + normal.X * wa, a.y + normal.Y * wa, white.U0, white.V0, ca);
+            _batch.Vertex(b.x - normal.X * wb, b.y - normal.Y * wb, white.U0, white.V0, cb);
+            _batch.Vertex(b.x + normal.X * wb, b.y + normal.Y * wb, white.U0, white.V0, cb);
             Batch.EndTriangles();
         }
     }
@@ -382,7 +388,7 @@ internal sealed class SceneRenderer : IDisposable
             var fy = r.height > 0 ? (y - r.yMin) / r.height : 0f;
             var (u, v) = region.Map(fx0 + (fx1 - fx0) * fx, fy0 + (fy1 - fy0) * fy);
             var p = V2.Transform(new V2(x, y), m);
-            Batch.Vertex(p.X, p.Y, u, v, c);
+            _batch.Vertex(p.X, p.Y, u, v, c);
         }
     }
 

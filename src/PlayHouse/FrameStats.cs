@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace PlayHouse.App;
+
+/// <summary>
+/// What --stats prints at exit: how long frames took (median, 95th and 99th percentile, the
+/// longest), draw calls per frame, how many frames showed the same picture as the one before,
+/// the process's peak memory and the garbage collections of each generation.
+/// </summary>
+internal sealed class FrameStats
+{
+    readonly List<float> _milliseconds = new(4096);
+    readonly List<int> _drawCalls = new(4096);
+    readonly Stopwatch _clock = Stopwatch.StartNew();
+    readonly int[] _collectionsAtStart = { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) };
+    double _last;
+    ulong _lastSignature;
+    int _still;
+
+    public void Frame(int drawCalls, ulong signature)
+    {
+        var now = _clock.Elapsed.TotalMilliseconds;
+        if (_milliseconds.Count > 0 || _last > 0) _milliseconds.Add((float)(now - _last));
+        _last = now;
+        _drawCalls.Add(drawCalls);
+        if (_drawCalls.Count > 1 && signature == _lastSignature) _still++;
+        _lastSignature = signature;
+    }
+
+    public string Report()
+    {
+        var c = CultureInfo.InvariantCulture;
+        var sb = new StringBuilder();
+        var times = _milliseconds.Order().ToArray();
+        var calls = _drawCalls.Order().ToArray();
+        sb.Append(c, $"stats: {_drawCalls.Count} frames over {_clock.Elapsed.TotalSeconds:0.0} s\n");
+        if (times.Length > 0)
+            sb.Append(c, $"stats: frame time median {Percentile(times, 0.5):0.0} ms, 95th {Percentile(times, 0.95):0.0} ms, 99th {Percentile(times, 0.99):0.0} ms, longest {times[^1]:0.0} ms\n");
+        if (calls.Length > 0)
+        {
+            sb.Append(c, $"stats: draw calls per frame median {Percentile(calls, 0.5)}, most {calls[^1]}\n");
+            sb.Append(c, $"stats: frames showing the picture of the frame before: {_still} ({100.0 * _still / calls.Length:0} %)\n");
+        }
+        using var process = Process.GetCurrentProcess();
+        sb.Append(c, $"stats: peak memory {process.PeakWorkingSet64 / 1048576.0:0} MB, collections gen0 {GC.CollectionCount(0) - _collectionsAtStart[0]}, gen1 {GC.CollectionCount(1) - _collectionsAtStart[1]}, gen2 {GC.CollectionCount(2) - _collectionsAtStart[2]}");
+        return sb.ToString();
+    }
+
+    // Nearest rank on the sorted values.
+    static T Percentile<T>(T[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+}
