@@ -1,0 +1,253 @@
+using PlayHouse.App;
+using PlayHouse.Engine;
+using PlayHouse.Game.Tests.Items;
+using PlayHouse.House.Characters;
+using PlayHouse.House.Devices;
+using PlayHouse.House.Interaction;
+using PlayHouse.House.Memory;
+using PlayHouse.House.Navigation;
+
+namespace PlayHouse.Game.Tests.Memory;
+
+/// <summary>
+/// The child arranges something, the game ends, and a new game on the same data folder shows the
+/// house as it was left.
+/// </summary>
+public class HouseRoundTripTests : IDisposable
+{
+    private readonly string m_Data = Path.Combine(Path.GetTempPath(), "playhouse-memory-" + Guid.NewGuid().ToString("N")[..10]);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(m_Data, true); } catch (IOException) { }
+    }
+
+    /// <summary>One arrangement: what the child does, and what must be true of the new house.</summary>
+    internal sealed record Case(string name, Action<Play> arrange, Action<Play> check, params string[] placed)
+    {
+        public override string ToString() => name;
+    }
+
+    /// <summary>The house being played, with short ways to its things.</summary>
+    internal sealed class Play
+    {
+        public readonly ItemHouse House;
+        public Play(ItemHouse house) => House = house;
+
+        /// <summary>A thing by its place in the house as built (things in holders have moved in the hierarchy).</summary>
+        public GameObject? Find(string path) => Saver.Memory.Find(path);
+
+        public T Thing<T>(string path) where T : class
+        {
+            var go = Find(path);
+            Assert.True(go != null, "no " + path + " in the house");
+            var c = go!.GetComponent<T>();
+            Assert.True(c != null, path + " has no " + typeof(T).Name);
+            return c!;
+        }
+
+        public Dragable Item(string path) => Thing<Dragable>(path);
+
+        public HouseSaver Saver => House.Moving.GetComponent<HouseSaver>()!;
+
+        /// <summary>Puts the item into the holder the way a drop does, and lets it arrive.</summary>
+        public void Give(Dragable item, IHolder holder)
+        {
+            item.LeaveHolder();
+            House.Moving.sortUtil.removeFromList(item);
+            var at = holder.GetSceneObject().transform.position;
+            Assert.True(holder.Add(item, new Vector3(at.x, at.y, 0f)), holder.GetSceneObject().name + " refused " + item.name);
+            item.AttachTo(holder);
+            House.Host.StepSeconds(1.5f);
+        }
+
+        /// <summary>Where the item is: from its holder when it has one, else in the world.</summary>
+        public Vector3 Where(Dragable item)
+        {
+            var p = item.transform.position;
+            return item.holder != null ? item.holder.GetSceneObject().transform.position - p : p;
+        }
+    }
+
+    private const string Kitchen = "Floor 1/Kitchen/Furniture/";
+    private const string Living = "Floor 2/LivingRoom/Furniture/";
+
+    private static BoxDoors DoorsOf(Play p, string shelf)
+    {
+        var box = p.Thing<Box>(shelf);
+        return UnityFind<BoxDoors>().Single(d => d.allboxes.Contains(box));
+    }
+
+    private static T[] UnityFind<T>() where T : class => EngineObject.FindObjectsOfType<T>(true);
+
+    private static void AssertNear(Vector3 expected, Vector3 actual, string what)
+        => Assert.True(Vector2.Distance(expected, actual) < 0.02f, $"{what}: expected {expected}, got {actual}");
+
+    private const string Dining = "Floor 1/DiningRoom/Furniture/";
+
+    private static Dragable Dad(Play p) => p.Item("Floor 0/Garage/Furniture/Character dad");
+
+    private static LiftasManager Elevator() => UnityFind<LiftasManager>().Single();
+
+    private static readonly Case[] Cases =
+    {
+        new("a cup in the open wall cupboard",
+            p =>
+            {
+                DoorsOf(p, Kitchen + "CupboardShelf").OpenDoors();
+                p.Give(p.Item(Kitchen + "cup_coral"), p.Thing<Box>(Kitchen + "CupboardShelf"));
+            },
+            p =>
+            {
+                Assert.True(DoorsOf(p, Kitchen + "CupboardShelf").isOpen);
+                var shelf = p.Thing<Box>(Kitchen + "CupboardShelf");
+                var cup = p.Item(Kitchen + "cup_coral");
+                Assert.Same(shelf, cup.holder);
+                Assert.Contains(cup.transform, shelf.list);
+                Assert.True(cup.active, "the cup in the open cupboard can be taken");
+            },
+            Kitchen + "cup_coral"),
+        new("mum on the middle of the sofa",
+            p => p.Give(p.Item(Kitchen + "Character mum"), p.Thing<Chair>(Living + "SofaMiddle")),
+            p =>
+            {
+                var sofa = p.Thing<Chair>(Living + "SofaMiddle");
+                var mum = p.Item(Kitchen + "Character mum");
+                Assert.Same(sofa, mum.holder);
+                Assert.Same(mum, sofa.dragableObject);
+                Assert.False(sofa.isEmpty);
+            },
+            Kitchen + "Character mum"),
+        new("grandpa seated with a book in his hand",
+            p => p.Give(p.Item(Living + "book_blue"), p.Thing<Character>(Living + "Character grandpa")),
+            p =>
+            {
+                var grandpa = p.Thing<Character>(Living + "Character grandpa");
+                var book = p.Item(Living + "book_blue");
+                Assert.Same(grandpa, book.holder);
+                Assert.True(grandpa.leftHandObject == book || grandpa.rightHandObject == book, "the book is in neither hand");
+                Assert.Same(p.Thing<Chair>(Living + "SofaRight"), p.Item(Living + "Character grandpa").holder);
+            },
+            Living + "book_blue", Living + "Character grandpa"),
+        new("dad in the elevator",
+            p => p.Give(Dad(p), Elevator().car!.GetComponent<Box>()!),
+            p =>
+            {
+                var car = Elevator().car!.GetComponent<Box>()!;
+                Assert.Same(car, Dad(p).holder);
+                Assert.Contains(Dad(p).transform, car.list);
+            },
+            "Floor 0/Garage/Furniture/Character dad"),
+        new("dad taken out of the house onto the character table",
+            p => p.Give(Dad(p), p.Thing<CharacterSelect>("CharacterSelect")),
+            p =>
+            {
+                var table = p.Thing<CharacterSelect>("CharacterSelect");
+                Assert.Same(table, Dad(p).holder);
+                Assert.Contains(Dad(p).gameObject, table.charactersAddedToTable);
+                Assert.Equal(1, table.count);
+                Assert.Same(table.Paper!.transform, Dad(p).transform.parent);
+            }),
+        new("a half-full glass of green juice",
+            p =>
+            {
+                var glass = p.Thing<Glass>(Kitchen + "glass");
+                glass.color = new Color32(40, 200, 60, 255);
+                glass.setAmount(0.5f);
+            },
+            p =>
+            {
+                var glass = p.Thing<Glass>(Kitchen + "glass");
+                Assert.Equal(0.5f, glass.amount, 3);
+                Assert.Equal(new Color32(40, 200, 60, 255), glass.color);
+            }),
+        new("the radio and the television switched on",
+            p =>
+            {
+                p.Thing<Radio>(Living + "radio").Press(default!);
+                p.Thing<Tv>(Living + "tv").Press(default!);
+            },
+            p =>
+            {
+                Assert.True(p.Thing<Radio>(Living + "radio").isPlaying);
+                var tv = p.Thing<Tv>(Living + "tv");
+                Assert.True(tv.isOn);
+                Assert.Equal(0f, tv.over!.color.a, 3);
+            }),
+        new("a log taken from the basket",
+            p =>
+            {
+                var basket = p.Thing<BoxWithItems>(Living + "log_basket");
+                var at = basket.transform.position + new Vector3(2f, 0f, 0f);
+                basket.Make(0, at);
+                p.House.Host.StepSeconds(0.5f);
+            },
+            p =>
+            {
+                var basket = p.Thing<BoxWithItems>(Living + "log_basket");
+                var log = Assert.Single(basket.list);
+                AssertNear(basket.transform.position + new Vector3(2f, 0f, 0f), log.transform.position, "the log");
+                Assert.Same(basket, log.GetComponent<Dragable>()!.creatorBox);
+                Assert.Contains(log.GetComponent<Dragable>()!.currentList!, l => l == log.GetComponent<Dragable>());
+            }),
+        new("the apple eaten",
+            p =>
+            {
+                p.Item(Dining + "apple").Destroy(0f);
+                p.House.Host.Step();
+            },
+            p => Assert.Null(p.Find(Dining + "apple"))),
+        new("the ball rolled to the far side of the living room",
+            p =>
+            {
+                var ball = p.Item(Living + "ball");
+                var to = ball.transform.position + new Vector3(3f, 0f, 0f);
+                ball.SetPlace(to);
+                p.House.Moving.sortUtil.setChild(ball, to);
+            },
+            p => Assert.Null(p.Item(Living + "ball").holder),
+            Living + "ball"),
+    };
+
+    public static TheoryData<string> CaseNames()
+    {
+        var data = new TheoryData<string>();
+        foreach (var c in Cases)
+            data.Add(c.name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(CaseNames))]
+    public void ComesBackAfterARestart(string name)
+    {
+        var c = Cases.Single(x => x.name == name);
+        var where = new Dictionary<string, Vector3>();
+        var layers = new Dictionary<string, int>();
+        using (var first = new ItemHouse(2, 0f, m_Data))
+        {
+            var p = new Play(first);
+            c.arrange(p);
+            first.Host.StepSeconds(0.5f);
+            foreach (var path in c.placed)
+            {
+                where[path] = p.Where(p.Item(path));
+                layers[path] = p.Item(path).layer;
+            }
+            // The game ends the way a closed window ends it.
+            first.Host.World.RequestQuit();
+        }
+        Assert.True(File.Exists(Path.Combine(m_Data, HouseFile.FileName)));
+
+        using var second = new ItemHouse(2, 0f, m_Data);
+        var again = new Play(second);
+        Assert.True(second.Host.LogContains("House: restored"), "the saved house was not put back");
+        c.check(again);
+        foreach (var path in c.placed)
+        {
+            AssertNear(where[path], again.Where(again.Item(path)), path);
+            if (again.Item(path).holder == null)
+                Assert.Equal(layers[path], again.Item(path).layer);
+        }
+    }
+}
