@@ -17,6 +17,18 @@ public class HouseKillTests
     public void AGameKilledWhileSavingLeavesTheOldOrTheNewHouse()
     {
         var dir = ProgramRun.TempDir();
+        try
+        {
+            KillWhileSaving(dir);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    private static void KillWhileSaving(string dir)
+    {
         var data = Path.Combine(dir, "data");
         Directory.CreateDirectory(data);
         // Saves as often as the game allows, so kills land inside writes.

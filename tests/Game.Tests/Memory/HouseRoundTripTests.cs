@@ -107,6 +107,10 @@ public class HouseRoundTripTests : IDisposable
                 Assert.True(cup.active, "the cup in the open cupboard can be taken");
             },
             Kitchen + "cup_coral"),
+        new("the plates left in the wall cupboard, one in front of the other",
+            p => { },
+            p => { },
+            Kitchen + "plate", Kitchen + "plate_coral", Kitchen + "plate_teal"),
         new("mum on the middle of the sofa",
             p => p.Give(p.Item(Kitchen + "Character mum"), p.Thing<Chair>(Living + "SofaMiddle")),
             p =>
@@ -224,6 +228,7 @@ public class HouseRoundTripTests : IDisposable
         var c = Cases.Single(x => x.name == name);
         var where = new Dictionary<string, Vector3>();
         var layers = new Dictionary<string, int>();
+        var boxOrder = new Dictionary<string, string>();
         using (var first = new ItemHouse(2, 0f, m_Data))
         {
             var p = new Play(first);
@@ -233,6 +238,8 @@ public class HouseRoundTripTests : IDisposable
             {
                 where[path] = p.Where(p.Item(path));
                 layers[path] = p.Item(path).layer;
+                if (p.Item(path).holder is Box box)
+                    boxOrder[path] = string.Join(",", box.list.Select(t => t.name));
             }
             // The game ends the way a closed window ends it.
             first.Host.World.RequestQuit();
@@ -248,6 +255,9 @@ public class HouseRoundTripTests : IDisposable
             AssertNear(where[path], again.Where(again.Item(path)), path);
             if (again.Item(path).holder == null)
                 Assert.Equal(layers[path], again.Item(path).layer);
+            // What stands in front of what in the box.
+            if (boxOrder.TryGetValue(path, out var order))
+                Assert.Equal(order, string.Join(",", ((Box)again.Item(path).holder!).list.Select(t => t.name)));
         }
     }
 }

@@ -26,6 +26,7 @@ public sealed class HouseMemory
     /// <summary>The item that each holder belongs to in the new house (none for fixed furniture).</summary>
     private readonly Dictionary<string, string> m_HolderOwner = new();
     private readonly List<Made> m_Made = new();
+    private readonly HashSet<Box> m_Filled = new();
     private long m_MadeCount;
     private long m_Serial;
 
@@ -210,6 +211,8 @@ public sealed class HouseMemory
         {
             var at = holder.GetSceneObject().transform.position - pos;
             place.Holder = holderKey;
+            if (holder is Box box)
+                place.Order = box.list.IndexOf(t);
             place.X = at.x;
             place.Y = at.y;
             place.Z = at.z;
@@ -263,6 +266,7 @@ public sealed class HouseMemory
             d = a.place.Row.CompareTo(b.place.Row);
             return d != 0 ? d : a.place.Order.CompareTo(b.place.Order);
         });
+        m_Filled.Clear();
         foreach (var (place, item) in places)
         {
             try
@@ -276,6 +280,9 @@ public sealed class HouseMemory
                 Log.Exception(e, "House: restoring " + place.Key);
             }
         }
+
+        foreach (var box in m_Filled)
+            InSavedOrder(box, byKey);
 
         foreach (var entry in s.States)
         {
@@ -296,6 +303,15 @@ public sealed class HouseMemory
         }
         Log.Info($"House: restored {places.Count - failed} things and {s.States.Count} states saved {s.SavedAt}"
             + (unknown > 0 ? $"; {unknown} saved entries name things this house does not have and are left out" : ""));
+    }
+
+    // Each arrival sorted the box by where it was dropped; the saved order decides what is in front.
+    private void InSavedOrder(Box box, Dictionary<string, ItemPlace> byKey)
+    {
+        int OrderOf(Transform t) => KeyOf(t.gameObject) is { } k && byKey.TryGetValue(k, out var p) ? p.Order : int.MaxValue;
+        box.list.RemoveAll(t => !t.IsAlive());
+        box.list.Sort((a, b) => OrderOf(a).CompareTo(OrderOf(b)));
+        box.Organise();
     }
 
     // How many holders deep the item sits: a holder's own item is put back before what it holds.
@@ -372,6 +388,7 @@ public sealed class HouseMemory
                 Tween.Finish(go);
                 if (holder is Box box)
                 {
+                    m_Filled.Add(box);
                     // Exactly where it lay in the box, not where a new drop would put it.
                     item.SetPlace(target);
                     item.SetPlaceInBox(box.transform.position - target);
