@@ -1,7 +1,7 @@
 using System.Globalization;
 using PlayHouse.Engine;
 
-namespace PlayHouse.App;
+namespace PlayHouse.Launcher;
 
 /// <summary>What the command line asked for.</summary>
 public sealed record AppOptions

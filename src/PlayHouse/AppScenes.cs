@@ -1,6 +1,6 @@
 using PlayHouse.Engine;
 
-namespace PlayHouse.App;
+namespace PlayHouse.Launcher;
 
 /// <summary>Which scene the program starts with, and the registration of every scene it can start.</summary>
 public static class AppScenes

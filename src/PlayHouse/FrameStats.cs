@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 
-namespace PlayHouse.App;
+namespace PlayHouse.Launcher;
 
 /// <summary>
 /// What --stats prints at exit: how long frames took (median, 95th and 99th percentile, the

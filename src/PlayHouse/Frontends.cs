@@ -2,7 +2,7 @@ using System.Diagnostics;
 using PlayHouse.Engine;
 using PlayHouse.Engine.Desktop;
 
-namespace PlayHouse.App;
+namespace PlayHouse.Launcher;
 
 /// <summary>What the frame loop needs of the window side: events in, pictures out.</summary>
 internal interface IFrontend : IDisposable

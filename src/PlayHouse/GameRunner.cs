@@ -1,9 +1,9 @@
 using System.Diagnostics;
-using PlayHouse.App.Automation;
+using PlayHouse.Launcher.Automation;
 using PlayHouse.Engine;
 using PlayHouse.Engine.Desktop;
 
-namespace PlayHouse.App;
+namespace PlayHouse.Launcher;
 
 /// <summary>
 /// The frame loop of the program: window events, the script, one runtime step, drawing — until the

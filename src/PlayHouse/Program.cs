@@ -1,4 +1,4 @@
-namespace PlayHouse.App;
+namespace PlayHouse.Launcher;
 
 /// <summary>The executable: reads the command line, picks the backend and runs the first scene.</summary>
 public static class Program

@@ -1,6 +1,6 @@
 using PlayHouse.Engine;
 
-namespace PlayHouse.App;
+namespace PlayHouse.Launcher;
 
 /// <summary>
 /// The window's size and full-screen choice, kept in the settings from one run to the next. The

@@ -27,7 +27,7 @@ public class ArtAndTextTests
         Assert.Equal((1, 1), (cache.Hits, cache.Misses));
 
         cache.Get(svg, 40, 20, 2f)?.Dispose(); // another scale is another picture
-        File.WriteAllText(svg, Svg.Replace("#FF8A65", "#5CC3B4"));
+        File.WriteAllText(svg, Svg.Replace("#FF8A65", "#5CC3B4", StringComparison.Ordinal));
         using (var changed = cache.Get(svg, 40, 20, 1.5f)!) Assert.Equal(195, changed.GetPixel(30, 15).Green);
         Assert.Equal((1, 3), (cache.Hits, cache.Misses));
     }
@@ -42,7 +42,7 @@ public class ArtAndTextTests
         var svg = Path.Combine(dir, "broken.svg");
         File.WriteAllText(svg, content);
         Assert.Null(new ArtCache(Path.Combine(dir, "cache")).Get(svg, 10, 10, 1f));
-        Assert.Contains(host.LogLines, l => l.Contains(svg));
+        Assert.Contains(host.LogLines, l => l.Contains(svg, StringComparison.Ordinal));
     }
 
     [Fact]

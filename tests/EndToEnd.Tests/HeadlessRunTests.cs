@@ -43,10 +43,10 @@ public class HeadlessRunTests
         File.WriteAllText(script, "log first\nwait 0.1\nfly 1 2\nlog never\n");
         var run = ProgramRun.Start(false, "--scene", "DesktopTest", "--headless", "--script", script, "--frames", "20", "--data-dir", Path.Combine(dir, "data"));
         Assert.True(run.ExitCode == 0, run.All);
-        Assert.Contains("script: first", run.All);
-        Assert.Contains("bad.txt line 3: unknown command \"fly\"", run.All);
-        Assert.DoesNotContain("script: never", run.All);
-        Assert.Contains("Stopped after 20 frames", run.All);
+        Assert.Contains("script: first", run.All, StringComparison.Ordinal);
+        Assert.Contains("bad.txt line 3: unknown command \"fly\"", run.All, StringComparison.Ordinal);
+        Assert.DoesNotContain("script: never", run.All, StringComparison.Ordinal);
+        Assert.Contains("Stopped after 20 frames", run.All, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -59,6 +59,6 @@ public class HeadlessRunTests
     {
         var run = ProgramRun.Start(false, args);
         Assert.Equal(exit, run.ExitCode);
-        Assert.Contains(said, run.All);
+        Assert.Contains(said, run.All, StringComparison.Ordinal);
     }
 }

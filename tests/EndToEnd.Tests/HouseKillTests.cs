@@ -64,7 +64,7 @@ public class HouseKillTests
 
         // Every start after a kill found the house it left, never a damaged file.
         var log = File.ReadAllText(Path.Combine(data, "playhouse.log"));
-        Assert.DoesNotContain("unreadable", log);
+        Assert.DoesNotContain("unreadable", log, StringComparison.Ordinal);
         Assert.False(File.Exists(Path.Combine(data, HouseFile.UnreadableName)));
     }
 

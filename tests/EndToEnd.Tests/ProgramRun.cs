@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace PlayHouse.EndToEnd.Tests;
 
@@ -15,6 +16,11 @@ internal static class ProgramRun
     static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     static string? XvfbRun => FindOnPath("xvfb-run");
+
+    // xvfb-run -a takes the first display number without a lock file, so two runs started at the
+    // same moment from the same number can pick the same one. Each run here starts its search
+    // somewhere else (and away from other processes' runs), so window tests can run side by side.
+    static int _nextDisplay = 200 + Environment.ProcessId % 400 * 20;
 
     /// <summary>Null when a window can be had, else why not.</summary>
     public static string? NoDisplayReason =>
@@ -36,7 +42,8 @@ internal static class ProgramRun
         if (window && !HasDisplay)
         {
             psi.FileName = XvfbRun!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", program }) psi.ArgumentList.Add(a);
+            var display = Interlocked.Increment(ref _nextDisplay);
+            foreach (var a in new[] { "-a", "-n", display.ToString(CultureInfo.InvariantCulture), "-s", "-screen 0 1920x1080x24", program }) psi.ArgumentList.Add(a);
         }
         else psi.FileName = program;
         foreach (var a in args) psi.ArgumentList.Add(a);

@@ -31,7 +31,7 @@ public class ReleaseTests
 
         // A size remembered from a bigger screen is fitted to this one (the test screen is 1920 x 1080).
         var settings = Path.Combine(data, "settings.json");
-        File.WriteAllText(settings, File.ReadAllText(settings).Replace("\"WindowWidth\": 900", "\"WindowWidth\": 5000"));
+        File.WriteAllText(settings, File.ReadAllText(settings).Replace("\"WindowWidth\": 900", "\"WindowWidth\": 5000", StringComparison.Ordinal));
         var fitted = ProgramRun.Start(true, Run("--dump-scene", Path.Combine(dir, "fitted.json")));
         Assert.True(fitted.ExitCode == 0, fitted.All);
         Assert.True(Pixels(Path.Combine(dir, "fitted.json"))[0] <= 1920, fitted.All);
@@ -141,7 +141,7 @@ public class ReleaseTests
         foreach (var size in new[] { 16, 32, 48, 128, 256, 512 })
             Assert.True(File.Exists(Path.Combine(root, "icons", $"{size}x{size}", "playhouse.png")), $"no {size} px icon");
         var entry = Path.Combine(root, "playhouse.desktop");
-        Assert.Contains("StartupWMClass=PlayHouse", File.ReadAllText(entry));
+        Assert.Contains("StartupWMClass=PlayHouse", File.ReadAllText(entry), StringComparison.Ordinal);
         if (ProgramRun.FindOnPath("desktop-file-validate") is { } validate)
         {
             var check = Process.Start(new ProcessStartInfo(validate, entry) { RedirectStandardOutput = true, RedirectStandardError = true })!;
@@ -172,7 +172,7 @@ public class ReleaseTests
         Sh("install.sh");
         var share = Path.Combine(home, ".local", "share");
         var entry = File.ReadAllText(Path.Combine(share, "applications", "playhouse.desktop"));
-        Assert.Contains($"Exec=\"{Path.Combine(home, ".local", "lib", "playhouse", "PlayHouse")}\"", entry);
+        Assert.Contains($"Exec=\"{Path.Combine(home, ".local", "lib", "playhouse", "PlayHouse")}\"", entry, StringComparison.Ordinal);
         Assert.True(File.Exists(Path.Combine(home, ".local", "bin", "playhouse")));
         Assert.True(File.Exists(Path.Combine(share, "icons", "hicolor", "256x256", "apps", "playhouse.png")));
         // The child's house outlives an uninstall.
@@ -194,7 +194,7 @@ public class ReleaseTests
         var run = ProgramRun.StartExecutable(Path.Combine(root, "app", "PlayHouse"), true,
             "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"), "--mute");
         Assert.True(run.ExitCode == 0, run.All);
-        Assert.DoesNotContain("[error]", run.All);
+        Assert.DoesNotContain("[error]", run.All, StringComparison.Ordinal);
         Assert.True(File.Exists(shot), run.All);
         Assert.True(WindowRunTests.DistinctColours(shot) > 50, $"{shot} looks blank");
     }

@@ -1,4 +1,4 @@
-using PlayHouse.App.Automation;
+using PlayHouse.Launcher.Automation;
 using PlayHouse.Engine;
 
 namespace PlayHouse.EndToEnd.Tests;
@@ -56,7 +56,7 @@ public class ScriptParserTests
         var script = ScriptParser.Parse(text, "t.txt");
         Assert.Equal(line - 1 - text.Split('\n').Take(line - 1).Count(l => l.Trim().Length == 0), script.Commands.Count);
         Assert.NotNull(script.Error);
-        Assert.StartsWith($"t.txt line {line}: ", script.Error);
-        Assert.Contains(message, script.Error);
+        Assert.StartsWith($"t.txt line {line}: ", script.Error, StringComparison.Ordinal);
+        Assert.Contains(message, script.Error, StringComparison.Ordinal);
     }
 }

@@ -11,7 +11,7 @@ public class StatsTests
         var dir = ProgramRun.TempDir();
         var run = ProgramRun.Start(true, "--frames", "250", "--stats", "--data-dir", Path.Combine(dir, "data"), "--mute");
         Assert.True(run.ExitCode == 0, run.All);
-        Assert.Contains("stats: 250 frames over", run.Output);
+        Assert.Contains("stats: 250 frames over", run.Output, StringComparison.Ordinal);
         Assert.Matches(new Regex(@"stats: frame time median [\d.]+ ms, 95th [\d.]+ ms, 99th [\d.]+ ms, longest [\d.]+ ms"), run.Output);
         Assert.Matches(new Regex(@"stats: draw calls per frame median [1-9]\d*, most \d+"), run.Output);
         Assert.Matches(new Regex(@"stats: peak memory \d+ MB, collections gen0 \d+, gen1 \d+, gen2 \d+"), run.Output);

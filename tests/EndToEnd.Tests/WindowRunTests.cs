@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using SkiaSharp;
+using System.Globalization;
 
 namespace PlayHouse.EndToEnd.Tests;
 
@@ -31,15 +32,15 @@ public class WindowRunTests
             drag 0.2 0.5 0.8 0.5 0.3
             key escape
             log done
-            """.Replace("mid.png", Path.Combine(dir, "mid.png")));
+            """.Replace("mid.png", Path.Combine(dir, "mid.png"), StringComparison.Ordinal));
         var shot = Path.Combine(dir, "end.png");
         var run = ProgramRun.Start(true, "--scene", "DesktopTest", "--size", "960x540", "--script", script, "--frames", "60", "--fixed-step", "0.02",
             "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"), "--mute");
 
         Assert.True(run.ExitCode == 0, run.All);
-        Assert.Contains("test scene: button clicked (1)", run.All);
-        Assert.Contains("script: done", run.All);
-        Assert.DoesNotContain("[error]", run.All);
+        Assert.Contains("test scene: button clicked (1)", run.All, StringComparison.Ordinal);
+        Assert.Contains("script: done", run.All, StringComparison.Ordinal);
+        Assert.DoesNotContain("[error]", run.All, StringComparison.Ordinal);
         foreach (var png in new[] { shot, Path.Combine(dir, "mid.png") })
         {
             Assert.True(File.Exists(png), $"{png} missing\n{run.All}");
@@ -98,13 +99,13 @@ public class WindowRunTests
         Assert.True(cold.ExitCode == 0, cold.All);
         var m = Regex.Match(cold.All, @"draw calls per frame: (\d+)");
         Assert.True(m.Success, cold.All);
-        Assert.InRange(int.Parse(m.Groups[1].Value), 1, 9);
+        Assert.InRange(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), 1, 9);
 
         var cache = Path.Combine(dir, "data", "cache", "art");
         Assert.NotEmpty(Directory.GetFiles(cache, "*.png"));
         var warm = ProgramRun.Start(true, Args());
         Assert.True(warm.ExitCode == 0, warm.All);
-        Assert.Contains("art cache: 1 from disk, 0 drawn", warm.All);
+        Assert.Contains("art cache: 1 from disk, 0 drawn", warm.All, StringComparison.Ordinal);
     }
 
     [WindowFact]
@@ -115,7 +116,7 @@ public class WindowRunTests
         var run = ProgramRun.Start(true, "--frames", "120", "--fixed-step", "0.02", "--screenshot", shot,
             "--data-dir", Path.Combine(dir, "data"), "--mute");
         Assert.True(run.ExitCode == 0, run.All);
-        Assert.Contains("First frame drawn", run.All);
+        Assert.Contains("First frame drawn", run.All, StringComparison.Ordinal);
         Assert.True(DistinctColours(shot) > 50, $"{shot} looks blank");
     }
 }

@@ -21,8 +21,8 @@ internal static class CheckCommand
             {
                 case "-o" when i + 1 < args.Length: output = args[++i]; break;
                 case "-r": recursive = true; break;
-                case "--columns" when i + 1 < args.Length: columns = int.Parse(args[++i]); break;
-                case "--cell" when i + 1 < args.Length: cell = int.Parse(args[++i]); break;
+                case "--columns" when i + 1 < args.Length: columns = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
+                case "--cell" when i + 1 < args.Length: cell = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--ppu" when i + 1 < args.Length: ppu = float.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--filter" when i + 1 < args.Length: filter = args[++i]; break;
                 default: Console.Error.WriteLine($"unknown option {args[i]}\nusage: {Usage}"); return 2;

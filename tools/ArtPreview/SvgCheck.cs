@@ -60,7 +60,7 @@ internal static class SvgCheck
         {
             if (Forbidden.Contains(e.Name.LocalName))
                 problems.Add($"contains <{e.Name.LocalName}>");
-            if (e.Name.NamespaceName.Contains("inkscape") || e.Name.NamespaceName.Contains("sodipodi"))
+            if (e.Name.NamespaceName.Contains("inkscape", StringComparison.Ordinal) || e.Name.NamespaceName.Contains("sodipodi", StringComparison.Ordinal))
                 problems.Add($"editor element <{e.Name.LocalName}>");
         }
 

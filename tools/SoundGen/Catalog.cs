@@ -110,6 +110,7 @@ public static class Catalog
         Shot("sounds/garage/CarStart", "engine starting after the key turns", Level.Effect, DeviceSounds.CarStart),
         Loop("sounds/garage/CarEngine", "engine running while the key is in", Level.Ambience, 2, DeviceSounds.CarEngine),
         Shot("sounds/garage/TyreFull", "tyre pumped full", Level.Effect, DeviceSounds.TyreFull),
+        Shot("sounds/garage/GateRoll", "garage roller gate rolling up or down", Level.Effect, DeviceSounds.GateRoll),
         Shot("sounds/garden/PoolSplash", "item or character dropped into the pool", Level.Effect, DeviceSounds.PoolSplash),
         Loop("sounds/garden/Mower", "lawn mower carried (drag loop)", Level.Ambience, 2, DeviceSounds.Mower),
         Loop("sounds/toys/HeliRotor", "toy helicopter's engine while it flies", Level.Ambience, 2, DeviceSounds.HeliRotor),
@@ -121,7 +122,7 @@ public static class Catalog
         Shot("sounds/animals/ParrotSquawk", "the parrot picked up (pick-up sound)", Level.Voice, AnimalSounds.ParrotSquawk),
         Shot("sounds/living/AquariumBubbles", "aquarium tapped", Level.Effect, DeviceSounds.AquariumBubbles),
         Shot("sounds/living/FishFeed", "fish food sprinkled (pick-up of the food tin)", Level.Effect, DeviceSounds.FishFeed),
-        Loop("sounds/living/FireCrackle", "fireplace burning", Level.Ambience, 2.5, DeviceSounds.FireCrackle),
+        Loop("sounds/living/FireCrackle", "fireplace: a log put in catches and crackles", Level.Ambience, 2.5, DeviceSounds.FireCrackle),
     };
 
     /// <summary>One clip per character and mouth slot: sounds/voices/Name_Slot (arrays get _1, _2).</summary>

@@ -28,7 +28,7 @@ public sealed record Clip(string Resource, string Purpose, Level Level, Func<Rng
     private static string Tidy(string expr)
     {
         string s = expr.Trim();
-        if (s.StartsWith("r =>")) s = s[4..].Trim();
-        return s.Replace("|", "\\|");
+        if (s.StartsWith("r =>", StringComparison.Ordinal)) s = s[4..].Trim();
+        return s.Replace("|", "\\|", StringComparison.Ordinal);
     }
 }

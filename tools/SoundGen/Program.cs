@@ -35,8 +35,8 @@ foreach (var clip in clips)
     var problems = Render.Check(clip, rendered);
     failures += problems.Count;
     results.Add(rendered);
-    Console.WriteLine($"{clip.Resource,-44} {rendered.Seconds,6:0.00} {Audio.Db(rendered.Peak),8:0.0} {Audio.Db(rendered.Rms),7:0.0} " +
-                      $"{(clip.IsLoop ? rendered.SeamRatio.ToString("0.00") : "-"),6}  {(problems.Count == 0 ? "ok" : string.Join("; ", problems))}");
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{clip.Resource,-44} {rendered.Seconds,6:0.00} {Audio.Db(rendered.Peak),8:0.0} {Audio.Db(rendered.Rms),7:0.0} " +
+                      $"{(clip.IsLoop ? rendered.SeamRatio.ToString("0.00", CultureInfo.InvariantCulture) : "-"),6}  {(problems.Count == 0 ? "ok" : string.Join("; ", problems))}"));
 }
 
 long bytes = results.Sum(r => 44L + r.Samples.Length * 2);
@@ -140,7 +140,7 @@ public static class Render
         foreach (var r in rows)
         {
             var c = r.Clip;
-            sb.AppendLine($"| `{c.Resource}` | `resources/{c.Resource}.wav` | {c.Purpose.Replace("|", "\\|")} | `{c.Maker}` | {(c.IsLoop ? "yes" : "no")} | {r.Seconds:0.00} |");
+            sb.AppendLine(CultureInfo.InvariantCulture, $"| `{c.Resource}` | `resources/{c.Resource}.wav` | {c.Purpose.Replace("|", "\\|", StringComparison.Ordinal)} | `{c.Maker}` | {(c.IsLoop ? "yes" : "no")} | {r.Seconds:0.00} |");
         }
         sb.AppendLine();
         sb.AppendLine("## Character voice slots");
@@ -151,7 +151,7 @@ public static class Render
         sb.AppendLine("| Slot | Mouth field | Variants | Loop | Sound |");
         sb.AppendLine("|---|---|---|---|---|");
         foreach (var k in SoundGen.Clips.VoiceKind.All)
-            sb.AppendLine($"| {k.Name} | {k.Field} | {k.Variants} | {(k.Loop > 0 ? "yes" : "no")} | {k.Purpose} |");
+            sb.AppendLine(CultureInfo.InvariantCulture, $"| {k.Name} | {k.Field} | {k.Variants} | {(k.Loop > 0 ? "yes" : "no")} | {k.Purpose} |");
         return sb.ToString();
     }
 }

@@ -12,8 +12,9 @@ import things
 import garden
 import extra
 import music
+import vehicles
 
-MODULES = [house, kitchen, food, rooms, things, garden, extra, music]
+MODULES = [house, kitchen, food, rooms, things, garden, extra, music, vehicles]
 
 
 def main():

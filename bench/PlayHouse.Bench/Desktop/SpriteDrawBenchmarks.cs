@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using PlayHouse.App.TestScene;
+using PlayHouse.Launcher.TestScene;
 using PlayHouse.Engine;
 using PlayHouse.Engine.Desktop;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.RegularExpressions;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using System.Globalization;
 
 namespace PlayHouse.Bench.Desktop;
 
@@ -62,7 +63,7 @@ public partial class WindowStartupBenchmarks
         p.WaitForExit();
         var m = FirstFrame().Match(err.Result);
         if (p.ExitCode != 0 || !m.Success) throw new InvalidOperationException($"PlayHouse failed: {err.Result}");
-        _firstFrame.Add(int.Parse(m.Groups[1].Value));
+        _firstFrame.Add(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
     }
 
     [GeneratedRegex(@"First frame drawn (\d+) ms after the process started")]

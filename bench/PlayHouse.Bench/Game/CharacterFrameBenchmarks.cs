@@ -22,8 +22,8 @@ public class CharacterFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        GameEntry.Register();
         m_Host = new HeadlessHost();
+        GameEntry.Register();
         m_Host.LoadFirstScene(GameSceneBuilder.Name);
         Moving.instance!.Starting(2, -2.3f);
         m_Host.StepSeconds(1f);

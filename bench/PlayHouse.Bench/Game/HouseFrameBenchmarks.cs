@@ -22,8 +22,8 @@ public class HouseFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        GameEntry.Register();
         _host = new HeadlessHost();
+        GameEntry.Register();
         _host.LoadFirstScene(GameEntry.FirstScene);
         if (!_host.StepUntil(() => StateManager.Instance?.GetState() is IntroState, 20f))
             throw new InvalidOperationException("the start screen never came");

@@ -23,8 +23,8 @@ public class ItemDragBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        GameEntry.Register();
         m_Host = new HeadlessHost();
+        GameEntry.Register();
         m_Host.LoadFirstScene(GameSceneBuilder.Name);
         Moving.instance!.Starting(1, -2.3f);
         m_Host.StepSeconds(1f);

@@ -22,8 +22,8 @@ public class SoundBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        GameEntry.Register();
         host = new HeadlessHost();
+        GameEntry.Register();
         EngineObject.Instantiate(Resources.Load<Template>(SoundTemplates.ManagerResource)!);
         var place = new GameObject("Place");
         for (int i = 0; i < Sounds; i++)

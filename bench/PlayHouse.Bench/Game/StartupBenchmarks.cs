@@ -14,18 +14,11 @@ public class StartupBenchmarks
 {
     private HeadlessHost? idle;
 
-    [GlobalSetup]
-    public void Setup()
-    {
-        // Scenes and templates are registered once per process, as the executable does.
-        GameEntry.Register();
-    }
-
     [GlobalSetup(Target = nameof(StartScreenFrame))]
     public void SetupIdle()
     {
-        GameEntry.Register();
         idle = new HeadlessHost();
+        GameEntry.Register();
         idle.LoadFirstScene(GameEntry.FirstScene);
         // Past the splash and the intro clip: the screen a child looks at before pressing play.
         idle.StepSeconds(3f);
@@ -40,7 +33,9 @@ public class StartupBenchmarks
     [Benchmark]
     public int StartupToStartScreen()
     {
+        // Scenes and templates are registered in every new world, as the executable does.
         using var host = new HeadlessHost();
+        GameEntry.Register();
         host.LoadFirstScene(GameEntry.FirstScene);
         int frames = 0;
         while (StateManager.Instance?.GetState() is not IntroState)

@@ -23,7 +23,7 @@ internal sealed class TextRasterizer : IDisposable
     {
         pixelSize = Math.Clamp(pixelSize, 1f, 512f);
         var lines = new List<TextShaper.ShapedLine>();
-        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+        foreach (var paragraph in text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
             Wrap(paragraph, pixelSize, wrapWidth, bold, italic, lines);
 
         using var metricsFont = new SKFont(_fonts.Primary(bold, italic), pixelSize);
@@ -61,7 +61,7 @@ internal sealed class TextRasterizer : IDisposable
     public float Measure(string text, float pixelSize, bool bold, bool italic)
     {
         var w = 0f;
-        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+        foreach (var paragraph in text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
             w = MathF.Max(w, _shaper.Shape(paragraph, pixelSize, bold, italic).Width);
         return w;
     }
@@ -71,7 +71,7 @@ internal sealed class TextRasterizer : IDisposable
     {
         var rtl = BidiText.FirstStrongIsRightToLeft(paragraph) ?? false;
         var whole = _shaper.Shape(paragraph, size, bold, italic, rtl);
-        if (wrapWidth <= 0f || whole.Width <= wrapWidth || !paragraph.Contains(' '))
+        if (wrapWidth <= 0f || whole.Width <= wrapWidth || !paragraph.Contains(' ', StringComparison.Ordinal))
         {
             into.Add(whole);
             return;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
 
@@ -18,7 +19,7 @@ internal sealed class MemberAccessor<T>
 /// </summary>
 internal static class MemberAccess
 {
-    static readonly Dictionary<(Type, string, Type), object?> Cache = new();
+    static readonly ConcurrentDictionary<(Type, string, Type), object?> Cache = new();
 
     /// <summary>An accessor of the member path ("color", "material.color") of type T, or null.</summary>
     public static MemberAccessor<T>? For<T>(Type type, string path)
@@ -58,7 +59,7 @@ internal static class MemberAccess
         var obj = Expression.Parameter(typeof(object));
         var value = Expression.Parameter(typeof(T));
         var self = Expression.Convert(obj, type);
-        var dot = path.IndexOf('.');
+        var dot = path.IndexOf('.', StringComparison.Ordinal);
         if (dot < 0)
         {
             var m = FindMember(type, path, out var memberType);

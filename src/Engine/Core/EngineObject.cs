@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace PlayHouse.Engine;
 
 /// <summary>Base of everything that lives in the runtime: scene objects, components and assets.</summary>
@@ -21,7 +23,7 @@ public abstract class EngineObject
     public static void DontDestroyOnLoad(EngineObject? obj)
     {
         var go = obj as GameObject ?? (obj as Component)?.gameObject;
-        if (go.IsAlive()) World.Current.Scenes.MoveToDontDestroy(go!);
+        if (go.IsAlive()) World.Current.Scenes.MoveToDontDestroy(go);
     }
 
     public static GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false)
@@ -74,7 +76,8 @@ public abstract class EngineObject
 /// <summary>Liveness tests for runtime objects: null and destroyed objects are both "not alive".</summary>
 public static class EngineObjectExtensions
 {
-    public static bool IsAlive(this EngineObject? obj) => obj is not null && !obj.destroyed;
+    /// <summary>True when the object is there and not destroyed; the compiler then knows it is not null.</summary>
+    public static bool IsAlive([NotNullWhen(true)] this EngineObject? obj) => obj is not null && !obj.destroyed;
 }
 
 /// <summary>Marks a private field as configuration that <c>Instantiate</c> copies.</summary>

@@ -14,6 +14,7 @@ public sealed class GameObject : EngineObject
     {
         this.name = name;
         var world = World.Current;
+        this.world = world;
         transform = new Transform();
         transform.AttachTo(this);
         components.Add(transform);
@@ -28,6 +29,9 @@ public sealed class GameObject : EngineObject
     }
 
     public Transform transform { get; }
+
+    /// <summary>The world the object was made in.</summary>
+    internal readonly World world;
     public GameObject gameObject => this;
     public string tag { get; set; } = "Untagged";
     public int layer
@@ -193,10 +197,10 @@ public sealed class GameObject : EngineObject
     {
         if (string.IsNullOrEmpty(nameOrPath)) return null;
         var scenes = World.Current.Scenes.loadedScenes;
-        if (nameOrPath.Contains('/'))
+        if (nameOrPath.Contains('/', StringComparison.Ordinal))
         {
             var path = nameOrPath.TrimStart('/');
-            var slash = path.IndexOf('/');
+            var slash = path.IndexOf('/', StringComparison.Ordinal);
             var rootName = slash < 0 ? path : path[..slash];
             var rest = slash < 0 ? null : path[(slash + 1)..];
             foreach (var scene in scenes)

@@ -80,7 +80,7 @@ internal static class ObjectCloner
             if (x == typeof(Behaviour)) continue; // enabled is copied on its own
             foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if ((f.Attributes & FieldAttributes.NotSerialized) != 0 || f.IsInitOnly && !f.IsPublic) continue;
+                if (f.IsDefined(typeof(NonSerializedAttribute), false) || f.IsInitOnly && !f.IsPublic) continue;
                 if (!f.IsPublic && f.GetCustomAttribute<SerializeFieldAttribute>() == null) continue;
                 if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
                 list.Add(f);
@@ -155,8 +155,8 @@ internal static class ObjectCloner
     {
         foreach (var f in src.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
         {
-            if ((f.Attributes & FieldAttributes.NotSerialized) != 0 || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
-            if (!f.IsPublic && f.GetCustomAttribute<SerializeFieldAttribute>() == null && !f.Name.Contains("k__BackingField")) continue;
+            if (f.IsDefined(typeof(NonSerializedAttribute), false) || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
+            if (!f.IsPublic && f.GetCustomAttribute<SerializeFieldAttribute>() == null && !f.Name.Contains("k__BackingField", StringComparison.Ordinal)) continue;
             f.SetValue(dst, CopyValue(f.GetValue(src), f.FieldType, map, depth + 1));
         }
     }

@@ -239,7 +239,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     void MarkDirty()
     {
-        TransformChangeCounter.Value++;
+        gameObject.world.transformChanges++;
         hasChanged = true;
         if (_dirty) { _version++; return; }
         MarkDirtyRecursive();

@@ -1,26 +1,35 @@
 namespace PlayHouse.Engine;
 
 /// <summary>
-/// The whole runtime state: objects and scenes, the clock, input, routines, delayed calls and the
-/// engine modules. One world is current at a time; a host creates it and drives its frames.
+/// The whole runtime state: objects and scenes, the clock, input, routines, delayed calls, the
+/// engine modules, the settings, the log and the game's managers. A host creates it and drives its
+/// frames. The current world belongs to the flow of control that made it (a thread and the async
+/// work it starts), so two runs side by side in one process (parallel tests) never see each other.
 /// </summary>
 public sealed class World : IDisposable
 {
-    static World? _current;
+    static readonly AsyncLocal<World?> _current = new();
+    // The world whose frame this thread is stepping: the frame's many lookups skip the async-local one.
+    [ThreadStatic] static World? _stepping;
 
-    /// <summary>Scene builders are code, registered once per process and shared by every world.</summary>
-    internal static readonly Dictionary<string, Action> Builders = new();
-
-    public static World Current => _current ??= new World();
-    public static bool HasCurrent => _current != null;
+    public static World Current => _stepping ?? _current.Value ?? new World();
+    public static bool HasCurrent => Existing != null;
+    /// <summary>The current world without making one.</summary>
+    internal static World? Existing => _stepping ?? _current.Value;
 
     internal readonly TimeState time = new();
     internal readonly Lifecycle Lifecycle = new();
-    internal readonly SceneRegistry Scenes = new(Builders);
+    internal readonly SceneRegistry Scenes = new();
     internal readonly CoroutineRunner Coroutines;
     internal readonly InvokeRunner Invokes;
     internal readonly InputState input = new();
     internal readonly ScreenState screen = new();
+    internal readonly PlatformState platform = new();
+    /// <summary>
+    /// Counts transform changes in this world. Caches of world-space data (the collider registry)
+    /// compare it with the value they last saw, so a query in a frame where nothing moved checks nothing.
+    /// </summary>
+    internal long transformChanges;
     readonly List<(EngineObject obj, double at)> _timedDestroys = new();
     readonly List<EngineObject> _destroyQueue = new(32);
     WorldModule?[] _moduleSlots = new WorldModule?[16];
@@ -33,8 +42,8 @@ public sealed class World : IDisposable
         Coroutines = new CoroutineRunner(this);
         Invokes = new InvokeRunner(this);
         InputDriver = new InputDriver(input);
-        _current?.Dispose();
-        _current = this;
+        _current.Value?.Dispose();
+        _current.Value = this;
     }
 
     public InputDriver InputDriver { get; }
@@ -42,6 +51,9 @@ public sealed class World : IDisposable
     public bool quitRequested { get; internal set; }
     public bool isFocused { get; private set; } = true;
     public IClock Clock { get => _clock; set => _clock = value; }
+
+    /// <summary>The world's single managers, each reached through its type's static <c>Instance</c>.</summary>
+    public InstanceRegistry Instances { get; } = new();
 
     // ---- modules ------------------------------------------------------------------------
 
@@ -72,8 +84,8 @@ public sealed class World : IDisposable
     internal void Destroy(EngineObject? obj, float delay)
     {
         if (!obj.IsAlive()) return;
-        if (delay > 0f) { _timedDestroys.Add((obj!, time.time + delay)); return; }
-        if (obj!.destroyPending) return;
+        if (delay > 0f) { _timedDestroys.Add((obj, time.time + delay)); return; }
+        if (obj.destroyPending) return;
         obj.destroyPending = true;
         _destroyQueue.Add(obj);
     }
@@ -85,7 +97,7 @@ public sealed class World : IDisposable
         {
             case GameObject go: Lifecycle.DestroyGameObject(go); break;
             case Component c: Lifecycle.DestroyComponent(c); break;
-            default: obj!.destroyed = true; break;
+            default: obj.destroyed = true; break;
         }
     }
 
@@ -111,6 +123,14 @@ public sealed class World : IDisposable
 
     /// <summary>Runs one frame with a frame time of <paramref name="dt"/> seconds.</summary>
     public void Step(float dt)
+    {
+        var outer = _stepping;
+        _stepping = this;
+        try { RunFrame(dt); }
+        finally { _stepping = outer; }
+    }
+
+    void RunFrame(float dt)
     {
         var t = time;
         t.realtimeSinceStartup = _clock.Now;
@@ -178,7 +198,8 @@ public sealed class World : IDisposable
             try { m.OnWorldDisposed(); } catch (Exception e) { Log.Exception(e); }
         }
         _modules.Clear();
-        if (_current == this) _current = null;
+        platform.Close();
+        if (_current.Value == this) _current.Value = null;
     }
 }
 

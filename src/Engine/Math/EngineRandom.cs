@@ -6,10 +6,11 @@ namespace PlayHouse.Engine;
 /// </summary>
 public static class EngineRandom
 {
-    static System.Random _rng = new();
+    // Each world has its own sequence, so a seeded run is not disturbed by another world's draws.
+    static System.Random _rng => PlatformState.Current.random;
 
-    /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
-    public static void InitState(int seed) => _rng = new System.Random(seed);
+    /// <summary>Restarts the current world's sequence from <paramref name="seed"/>.</summary>
+    public static void InitState(int seed) => PlatformState.Current.random = new System.Random(seed);
 
     /// <summary>Uniform in 0..1, both ends included.</summary>
     public static float value => (float)(_rng.Next(0, 16777217) / 16777216.0);

@@ -90,7 +90,7 @@ public sealed class PhysicsModule : WorldModule
     /// <summary>Brings every moved collider's shape and grid cells up to date.</summary>
     internal void Sync()
     {
-        var changes = TransformChangeCounter.Value;
+        var changes = world.transformChanges;
         if (changes != _seenTransformChanges)
         {
             _seenTransformChanges = changes;

@@ -4,7 +4,6 @@ public static partial class Application
 {
     internal const string FolderName = "PlayHouse";
 
-    private static string? _dataDirectoryOverride;
     private static string? _defaultDataFolder;
     private static string? _defaultCacheFolder;
 
@@ -14,19 +13,20 @@ public static partial class Application
     /// <summary>Where the game keeps files it can lose (created on first use).</summary>
     public static string temporaryCachePath => EnsureFolder(CacheFolder);
 
-    internal static string DataFolder => _dataDirectoryOverride ?? (_defaultDataFolder ??= DefaultDataFolder());
+    internal static string DataFolder => PlatformState.Current.dataDirectoryOverride ?? (_defaultDataFolder ??= DefaultDataFolder());
 
-    internal static string CacheFolder => _dataDirectoryOverride != null
-        ? Path.Combine(_dataDirectoryOverride, "cache")
+    internal static string CacheFolder => PlatformState.Current.dataDirectoryOverride is { } data
+        ? Path.Combine(data, "cache")
         : _defaultCacheFolder ??= DefaultCacheFolder();
 
     /// <summary>
     /// Puts all data (log, settings, files, cache) under <paramref name="directory"/>;
-    /// null goes back to the user's data folder. Settings are reloaded from the new place.
+    /// null goes back to the user's data folder. Settings are reloaded from the new place. This is
+    /// the current world's choice; a new world starts in the user's data folder.
     /// </summary>
     public static void SetDataDirectory(string? directory)
     {
-        _dataDirectoryOverride = string.IsNullOrWhiteSpace(directory) ? null : Path.GetFullPath(directory);
+        PlatformState.Current.dataDirectoryOverride = string.IsNullOrWhiteSpace(directory) ? null : Path.GetFullPath(directory);
         Log.CloseFile();
         PlayerPrefs.Reload();
     }

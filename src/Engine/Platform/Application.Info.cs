@@ -23,7 +23,7 @@ public static partial class Application
                    ?? assembly.GetName().Version?.ToString();
         if (string.IsNullOrEmpty(text))
             return "1.0";
-        var plus = text.IndexOf('+');
+        var plus = text.IndexOf('+', StringComparison.Ordinal);
         return plus < 0 ? text : text[..plus];
     }
 }

@@ -7,9 +7,13 @@ public static partial class Application
 {
     /// <summary>
     /// When set, receives every URL that <see cref="OpenURL"/> accepts instead of starting the browser
-    /// (tests, the headless host).
+    /// (tests, the headless host). Kept per world.
     /// </summary>
-    public static Action<string>? UrlOpener { get; set; }
+    public static Action<string>? UrlOpener
+    {
+        get => PlatformState.Current.urlOpener;
+        set => PlatformState.Current.urlOpener = value;
+    }
 
     /// <summary>
     /// Opens a web or mail link in the desktop's browser or mail program. Anything else (files,
@@ -20,9 +24,9 @@ public static partial class Application
         var checkedUrl = CheckLink(url);
         if (checkedUrl == null)
             return;
-        if (UrlOpener != null)
+        if (UrlOpener is { } opener)
         {
-            UrlOpener(checkedUrl);
+            opener(checkedUrl);
             return;
         }
         try

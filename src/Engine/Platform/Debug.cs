@@ -21,6 +21,6 @@ public static class Debug
     private static string Text(object? message, EngineObject? context)
     {
         var text = message?.ToString() ?? "Null";
-        return context.IsAlive() ? text + " (" + context!.name + ")" : text;
+        return context.IsAlive() ? text + " (" + context.name + ")" : text;
     }
 }

@@ -153,7 +153,7 @@ public static class FileStore
         var safe = builder.ToString().Trim().TrimStart('.').TrimEnd('.', ' ');
         if (safe.Length == 0)
             return FallbackName;
-        var stem = safe.IndexOf('.') is var dot and > 0 ? safe[..dot] : safe;
+        var stem = safe.IndexOf('.', StringComparison.Ordinal) is var dot and > 0 ? safe[..dot] : safe;
         if (Array.IndexOf(ReservedNames, stem.ToUpperInvariant()) >= 0)
             safe = "_" + safe;
         return Shorten(safe);

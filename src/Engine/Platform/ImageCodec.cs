@@ -5,8 +5,12 @@ public static class ImageCodec
 {
     private static ReadOnlySpan<byte> PngSignature => new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
 
-    /// <summary>Set by the backend at start-up; null in a host without one.</summary>
-    public static IImageCodec? Current { get; set; }
+    /// <summary>Set by the backend at start-up, for the current world; null in a host without one.</summary>
+    public static IImageCodec? Current
+    {
+        get => PlatformState.Current.imageCodec;
+        set => PlatformState.Current.imageCodec = value;
+    }
 
     /// <summary>The picture in <paramref name="png"/>, or null with a log line.</summary>
     public static DecodedImage? TryDecodePng(byte[]? png)

@@ -1,10 +1,9 @@
-using System.Text;
-
 namespace PlayHouse.Engine;
 
 /// <summary>
 /// The runtime's log: plain "[warn] ..." lines to standard error and to a log file in the data
-/// folder, with the recent lines kept in memory for tests and the headless host.
+/// folder, with the recent lines kept in memory for tests and the headless host. Each world keeps
+/// its own lines and file; a line logged where no world is current goes to the console only.
 /// Safe to call from any thread.
 /// </summary>
 public static class Log
@@ -15,29 +14,26 @@ public static class Log
     internal const string FileName = "playhouse.log";
     internal const string PreviousFileName = "playhouse-prev.log";
 
-    private static readonly object Gate = new();
-    private static readonly List<string> Recent = new();
-    private static StreamWriter? _file;
-    private static bool _fileTried;
+    // Lines from a thread that belongs to no world (a native callback, a tool).
+    private static readonly LogBook Detached = new(writesFile: false);
 
-    /// <summary>Raised after every line, on the thread that logged it.</summary>
-    public static event Action<LogLevel, string>? Logged;
+    private static LogBook Book => World.Existing?.platform.log ?? Detached;
 
-    /// <summary>A copy of the recent lines, oldest first.</summary>
-    public static IReadOnlyList<string> Lines
+    /// <summary>Raised after every line of the current world, on the thread that logged it.</summary>
+    public static event Action<LogLevel, string>? Logged
     {
-        get
-        {
-            lock (Gate)
-                return Recent.ToArray();
-        }
+        add => Book.Logged += value;
+        remove => Book.Logged -= value;
     }
 
-    public static void Info(string message) => Write(LogLevel.Info, message, null);
+    /// <summary>A copy of the recent lines, oldest first.</summary>
+    public static IReadOnlyList<string> Lines => Book.Lines;
 
-    public static void Warning(string message) => Write(LogLevel.Warning, message, null);
+    public static void Info(string message) => Book.Write(LogLevel.Info, message, null);
 
-    public static void Error(string message) => Write(LogLevel.Error, message, null);
+    public static void Warning(string message) => Book.Write(LogLevel.Warning, message, null);
+
+    public static void Error(string message) => Book.Write(LogLevel.Error, message, null);
 
     /// <summary>Logs an exception as an error line; the stack trace goes to the console and the file only.</summary>
     public static void Exception(System.Exception exception, string? context = null)
@@ -45,88 +41,11 @@ public static class Log
         var text = exception.GetType().Name + ": " + exception.Message;
         if (!string.IsNullOrEmpty(context))
             text = context + ": " + text;
-        Write(LogLevel.Error, text, exception.StackTrace);
+        Book.Write(LogLevel.Error, text, exception.StackTrace);
     }
 
-    public static void Clear()
-    {
-        lock (Gate)
-            Recent.Clear();
-    }
+    public static void Clear() => Book.Clear();
 
     /// <summary>The data folder moved: the file is reopened in the new one on the next line.</summary>
-    internal static void CloseFile()
-    {
-        lock (Gate)
-        {
-            _file?.Dispose();
-            _file = null;
-            _fileTried = false;
-        }
-    }
-
-    private static string Prefix(LogLevel level) => level switch
-    {
-        LogLevel.Warning => "[warn] ",
-        LogLevel.Error => "[error] ",
-        _ => "[info] ",
-    };
-
-    private static void Write(LogLevel level, string? message, string? detail)
-    {
-        var line = Prefix(level) + (message ?? "");
-        string? fileProblem = null;
-        lock (Gate)
-        {
-            if (Recent.Count >= MaxLines)
-                Recent.RemoveRange(0, MaxLines / 4);
-            Recent.Add(line);
-
-            Console.Error.WriteLine(line);
-            if (detail != null)
-                Console.Error.WriteLine(detail);
-
-            if (!_fileTried)
-                fileProblem = OpenFile();
-            if (_file != null)
-            {
-                try
-                {
-                    _file.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff ") + line);
-                    if (detail != null)
-                        _file.WriteLine(detail);
-                }
-                catch (IOException e)
-                {
-                    // A full disk must not stop the game; keep logging to the console.
-                    fileProblem = "log file write failed, console only from now: " + e.Message;
-                    _file.Dispose();
-                    _file = null;
-                }
-            }
-        }
-        if (fileProblem != null)
-            Console.Error.WriteLine("[warn] " + fileProblem);
-        Logged?.Invoke(level, line);
-    }
-
-    private static string? OpenFile()
-    {
-        _fileTried = true;
-        var folder = Application.DataFolder;
-        try
-        {
-            Directory.CreateDirectory(folder);
-            var path = Path.Combine(folder, FileName);
-            if (File.Exists(path))
-                File.Move(path, Path.Combine(folder, PreviousFileName), true);
-            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
-            _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
-            return null;
-        }
-        catch (System.Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return "cannot open the log file in " + folder + ", console only: " + e.Message;
-        }
-    }
+    internal static void CloseFile() => Book.CloseFile();
 }

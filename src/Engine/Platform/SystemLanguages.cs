@@ -75,7 +75,7 @@ public static class SystemLanguages
 
     private static bool IsPlainLocale(string locale)
     {
-        var end = locale.IndexOf('.');
+        var end = locale.IndexOf('.', StringComparison.Ordinal);
         var name = end < 0 ? locale : locale[..end];
         return name.Equals("C", StringComparison.OrdinalIgnoreCase) || name.Equals("POSIX", StringComparison.OrdinalIgnoreCase);
     }
@@ -83,9 +83,9 @@ public static class SystemLanguages
     private static SystemLanguage ChineseVariant(string locale)
     {
         var rest = locale.ToUpperInvariant();
-        if (rest.Contains("HANT") || rest.Contains("_TW") || rest.Contains("-TW") || rest.Contains("_HK") || rest.Contains("-HK") || rest.Contains("_MO") || rest.Contains("-MO"))
+        if (rest.Contains("HANT", StringComparison.Ordinal) || rest.Contains("_TW", StringComparison.Ordinal) || rest.Contains("-TW", StringComparison.Ordinal) || rest.Contains("_HK", StringComparison.Ordinal) || rest.Contains("-HK", StringComparison.Ordinal) || rest.Contains("_MO", StringComparison.Ordinal) || rest.Contains("-MO", StringComparison.Ordinal))
             return SystemLanguage.ChineseTraditional;
-        if (rest.Contains("HANS") || rest.Contains("_CN") || rest.Contains("-CN") || rest.Contains("_SG") || rest.Contains("-SG"))
+        if (rest.Contains("HANS", StringComparison.Ordinal) || rest.Contains("_CN", StringComparison.Ordinal) || rest.Contains("-CN", StringComparison.Ordinal) || rest.Contains("_SG", StringComparison.Ordinal) || rest.Contains("-SG", StringComparison.Ordinal))
             return SystemLanguage.ChineseSimplified;
         return SystemLanguage.Chinese;
     }

@@ -33,7 +33,12 @@ public sealed class WebRequest : IDisposable
     }
 
     /// <summary>Largest answer body taken, in bytes; a larger one ends in <see cref="WebRequestResult.DataProcessingError"/>.</summary>
-    public static int MaxResponseBytes { get; set; } = 16 * 1024 * 1024;
+    /// Kept per world.
+    public static int MaxResponseBytes
+    {
+        get => PlatformState.Current.maxResponseBytes;
+        set => PlatformState.Current.maxResponseBytes = value;
+    }
 
     public string url { get; }
 
@@ -79,7 +84,8 @@ public sealed class WebRequest : IDisposable
         else
         {
             _cancel = new CancellationTokenSource();
-            _transfer = Task.Run(() => TransferAsync(BuildMessage(), seconds, _cancel.Token));
+            var limit = MaxResponseBytes;
+            _transfer = Task.Run(() => TransferAsync(BuildMessage(), seconds, limit, _cancel.Token));
         }
         World.Current.GetModule<WebRequestModule>().Watch(this);
         return _operation;
@@ -145,7 +151,7 @@ public sealed class WebRequest : IDisposable
         return message;
     }
 
-    private async Task<Outcome> TransferAsync(HttpRequestMessage message, int seconds, CancellationToken aborted)
+    private async Task<Outcome> TransferAsync(HttpRequestMessage message, int seconds, int limit, CancellationToken aborted)
     {
         using var timer = CancellationTokenSource.CreateLinkedTokenSource(aborted);
         timer.CancelAfter(TimeSpan.FromSeconds(seconds));
@@ -156,7 +162,6 @@ public sealed class WebRequest : IDisposable
             using (var response = await SharedClient.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false))
             {
                 code = (long)response.StatusCode;
-                var limit = MaxResponseBytes;
                 if (response.Content.Headers.ContentLength > limit)
                     return TooLarge(code, limit);
                 var body = await ReadBodyAsync(response.Content, limit, timer.Token).ConfigureAwait(false);

@@ -10,7 +10,7 @@ public sealed class MeshRenderer : Renderer
         get
         {
             if (!_filter.IsAlive()) _filter = GetComponent<MeshFilter>();
-            return _filter.IsAlive() ? _filter!.sharedMesh : null;
+            return _filter.IsAlive() ? _filter.sharedMesh : null;
         }
     }
 

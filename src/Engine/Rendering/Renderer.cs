@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace PlayHouse.Engine;
 
 /// <summary>
@@ -24,12 +26,13 @@ public abstract class Renderer : Behaviour
         set { _material = value; _materialIsInstance = false; }
     }
 
-    /// <summary>This renderer's own material: the shared one is copied on first access.</summary>
-    public Material? material
+    /// <summary>This renderer's own material: the shared one is copied on first access (never null).</summary>
+    [AllowNull]
+    public Material material
     {
         get
         {
-            if (_materialIsInstance) return _material;
+            if (_materialIsInstance) return _material!;
             _material = _material is null ? new Material() : new Material(_material);
             _materialIsInstance = true;
             return _material;

@@ -1,13 +1,13 @@
 namespace PlayHouse.Engine;
 
-/// <summary>Scenes by name: registration of builders, loading and unloading, enumeration.</summary>
+/// <summary>Scenes by name, in the current world: registration of builders, loading and unloading, enumeration.</summary>
 public static class SceneManager
 {
     static SceneRegistry Scenes => World.Current.Scenes;
 
     /// <summary>Registers (or replaces) the code that builds a scene's objects.</summary>
-    public static void RegisterScene(string name, Action builder) => World.Builders[name] = builder;
-    public static bool IsRegistered(string name) => World.Builders.ContainsKey(name);
+    public static void RegisterScene(string name, Action builder) => Scenes.Register(name, builder);
+    public static bool IsRegistered(string name) => Scenes.IsRegistered(name);
 
     public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => Scenes.LoadNow(name, mode);
 

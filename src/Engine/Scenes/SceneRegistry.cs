@@ -5,11 +5,12 @@ internal sealed class SceneRegistry
 {
     const string SurvivorsName = "DontDestroyOnLoad";
     internal readonly List<Scene> loadedScenes = new();
-    readonly Dictionary<string, Action> _builders;
+    // Registered per world: a test's builder may capture that test's own objects.
+    readonly Dictionary<string, Action> _builders = new();
     readonly List<(string name, bool load, LoadSceneMode mode, AsyncOperation op)> _pending = new();
     Scene? _active, _building, _survivors;
 
-    public SceneRegistry(Dictionary<string, Action> builders) { _builders = builders; }
+    public void Register(string name, Action builder) => _builders[name] = builder;
 
     public event Action<Scene, LoadSceneMode>? sceneLoaded;
     public event Action<Scene>? sceneUnloaded;

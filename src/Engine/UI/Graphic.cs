@@ -13,7 +13,7 @@ public abstract class Graphic : Behaviour
         get
         {
             if (!_rect.IsAlive()) _rect = GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
-            return _rect!;
+            return _rect;
         }
     }
 

@@ -191,7 +191,7 @@ public sealed class UIModule : WorldModule
     {
         if (!start.IsAlive()) return null;
         var list = HandlerBuffer<T>.Items;
-        for (var t = start!.transform; t is not null; t = t.parent)
+        for (var t = start.transform; t is not null; t = t.parent)
         {
             list.Clear();
             t.gameObject.GetComponents(list);
@@ -203,7 +203,7 @@ public sealed class UIModule : WorldModule
 
     static void Send<T>(GameObject? target, PointerEventData e, Action<T, PointerEventData> call) where T : class
     {
-        if (!target.IsAlive() || !CanvasGroup.AllowsInteraction(target!.transform)) return;
+        if (!target.IsAlive() || !CanvasGroup.AllowsInteraction(target.transform)) return;
         var list = new List<T>();
         target.GetComponents(list);
         foreach (var h in list)
@@ -214,7 +214,11 @@ public sealed class UIModule : WorldModule
         }
     }
 
-    static class HandlerBuffer<T> { public static readonly List<T> Items = new(); }
+    static class HandlerBuffer<T>
+    {
+        [ThreadStatic] static List<T>? _items;
+        public static List<T> Items => _items ??= new();
+    }
 
     void Build()
     {

@@ -20,12 +20,16 @@ public static class Art
     /// <summary>The sprite of content/art/<paramref name="name"/>.svg, or null when it is not there.</summary>
     public static Sprite? Svg(string name)
     {
-        if (s_Cache.TryGetValue(name, out var cached))
-            return cached;
-        var path = Path.Combine(Folder, name + ".svg");
-        var sprite = File.Exists(path) ? SvgSprites.Load(path) : null;
-        s_Cache[name] = sprite;
-        return sprite;
+        // The sprites are shared by every world in the process; worlds may run side by side.
+        lock (s_Cache)
+        {
+            if (s_Cache.TryGetValue(name, out var cached))
+                return cached;
+            var path = Path.Combine(Folder, name + ".svg");
+            var sprite = File.Exists(path) ? SvgSprites.Load(path) : null;
+            s_Cache[name] = sprite;
+            return sprite;
+        }
     }
 
     /// <summary>A white disc one unit across.</summary>

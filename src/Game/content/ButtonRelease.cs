@@ -20,7 +20,7 @@ public class ButtonRelease : Behaviour
     protected override void OnDestroy()
     {
         if (button.IsAlive())
-            button!.OnRelease -= Released;
+            button.OnRelease -= Released;
     }
 
     private void Released(TouchInfo info)

@@ -15,10 +15,10 @@ public class DimWhenInactive : Behaviour
 
     protected override void LateUpdate()
     {
-        if (!button.IsAlive() || !image.IsAlive() || button!.isActive == m_Shown)
+        if (!button.IsAlive() || !image.IsAlive() || button.isActive == m_Shown)
             return;
         m_Shown = button.isActive;
-        var c = image!.color;
+        var c = image.color;
         c.a = m_Shown ? 1f : DimAlpha;
         image.color = c;
     }

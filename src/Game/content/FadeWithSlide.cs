@@ -16,8 +16,8 @@ public class FadeWithSlide : Behaviour
     protected override void LateUpdate()
     {
         if (!slider.IsAlive() || !image.IsAlive()) return;
-        var away = Mathf.Clamp01(slider!.localPosition.magnitude / hiddenDistance);
-        var c = image!.color;
+        var away = Mathf.Clamp01(slider.localPosition.magnitude / hiddenDistance);
+        var c = image.color;
         c.a = alpha * (1f - away);
         image.color = c;
     }

@@ -15,11 +15,11 @@ public class ZoomIcon : Behaviour
 
     protected override void LateUpdate()
     {
-        if (!zoom.IsAlive() || !image.IsAlive() || zoom!.zoomOut == m_ShowsIn)
+        if (!zoom.IsAlive() || !image.IsAlive() || zoom.zoomOut == m_ShowsIn)
             return;
         m_ShowsIn = zoom.zoomOut;
         var sprite = m_ShowsIn ? zoomInSprite : zoomOutSprite;
         if (sprite != null)
-            image!.sprite = sprite;
+            image.sprite = sprite;
     }
 }

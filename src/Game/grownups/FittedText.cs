@@ -45,7 +45,7 @@ public class FittedText : Behaviour
     private void Align(Text text)
     {
         m_Authored ??= text.alignment;
-        bool rightToLeft = LanguageManager.Instance.IsAlive() && LanguageManager.Instance!.m_Language == LanguageCode.Arabic;
+        bool rightToLeft = LanguageManager.Instance.IsAlive() && LanguageManager.Instance.m_Language == LanguageCode.Arabic;
         text.alignment = rightToLeft && m_Authored == TextAnchor.UpperLeft ? TextAnchor.UpperRight : m_Authored.Value;
     }
 

@@ -45,7 +45,7 @@ public class GrownUps : InstanceComponent<GrownUps>
             Log.Error("GrownUps: the dialog has no panel");
             return;
         }
-        m_Panel!.transform.Find(BackName)?.GetComponent<Button>()?.onClick.AddListener(OnBack);
+        m_Panel.transform.Find(BackName)?.GetComponent<Button>()?.onClick.AddListener(OnBack);
         AddPage();
         m_Panel.transform.localPosition = new Vector3(HiddenX, 0f, 0f);
         m_Panel.gameObject.SetActive(false);
@@ -64,7 +64,7 @@ public class GrownUps : InstanceComponent<GrownUps>
             Log.Error("GrownUps: the page \"" + ContentResource + "\" is not in the resources");
             return;
         }
-        Instantiate(page, m_SlideContent!.transform);
+        Instantiate(page, m_SlideContent.transform);
         var footer = m_SlideContent.transform.GetChild(0).Find(FooterLinkPath)?.GetComponent<Button>();
         footer?.onClick.AddListener(WebsiteOpen);
     }
@@ -91,13 +91,13 @@ public class GrownUps : InstanceComponent<GrownUps>
         GuiElementsManager.Instance?.SetElementStatus(GuiKeys.Dock, DockOwner, value);
         if (value)
         {
-            m_Panel!.gameObject.SetActive(true);
+            m_Panel.gameObject.SetActive(true);
             m_Back ??= BackManager.Instance?.Register(new BackEntity(OnBack));
             if (m_SlideContent.IsAlive())
-                m_SlideContent!.anchoredPosition = Vector2.zero;
+                m_SlideContent.anchoredPosition = Vector2.zero;
             StartCoroutine(FitContentHeight());
         }
-        var tween = TweenAdaptive.Begin(m_Panel!.gameObject).Stop();
+        var tween = TweenAdaptive.Begin(m_Panel.gameObject).Stop();
         tween.DelayUpdateFrames(2)
             .New<LocalPositionTA>().Set(value ? Vector3.zero : new Vector3(HiddenX, 0f, 0f), SlideTime).SmoothOut(0.2f).SmoothIn(10f)
             .Next().FinishMethod(value ? null : Closed).Go();
@@ -128,7 +128,7 @@ public class GrownUps : InstanceComponent<GrownUps>
     {
         if (!m_SlideContent.IsAlive())
             return;
-        var content = m_SlideContent!.transform;
+        var content = m_SlideContent.transform;
         float height = 0f;
         for (int i = 0; i < content.childCount; i++)
             if (content.GetChild(i).GetComponent<RectTransform>() is { } child)
@@ -139,7 +139,7 @@ public class GrownUps : InstanceComponent<GrownUps>
     private void Closed()
     {
         if (m_Panel.IsAlive())
-            m_Panel!.gameObject.SetActive(false);
+            m_Panel.gameObject.SetActive(false);
         m_Back = BackManager.Instance?.Unregister(m_Back);
     }
 }

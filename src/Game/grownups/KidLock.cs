@@ -40,7 +40,8 @@ public class KidLock : InstanceComponent<KidLock>
     [NonSerialized] private bool m_SetUp;
     [NonSerialized] private bool m_Open;
 
-    private static int s_Granting;
+    // Counts on the thread that runs the callback, so a world beside this one never sees it.
+    [ThreadStatic] private static int s_Granting;
 
     /// <summary>True only while the access-granted callback of a right answer runs.</summary>
     public static bool IsGranting => s_Granting > 0;
@@ -71,7 +72,7 @@ public class KidLock : InstanceComponent<KidLock>
             m_QuestionID = EngineRandom.Range(0, m_Questions.Length);
         }
         if (m_QuestionText.IsAlive())
-            m_QuestionText!.text = m_QuestionID >= 0 ? m_Questions[m_QuestionID] ?? "" : "";
+            m_QuestionText.text = m_QuestionID >= 0 ? m_Questions[m_QuestionID] ?? "" : "";
         m_CurrentAnswer = "";
         RedrawInput();
         EnableDialog(true);
@@ -89,11 +90,11 @@ public class KidLock : InstanceComponent<KidLock>
         }
         if (value)
         {
-            m_Panel!.SetActive(true);
+            m_Panel.SetActive(true);
             // Opening again while open or closing keeps the one entry; a second would outlive the gate.
             m_Back ??= BackManager.Instance?.Register(new BackEntity(OnBack));
         }
-        else if (!m_Panel!.activeSelf)
+        else if (!m_Panel.activeSelf)
         {
             Closed();
             return;
@@ -161,7 +162,7 @@ public class KidLock : InstanceComponent<KidLock>
         PlaySound(SoundNames.KidLockDenied);
         if (m_DeniedAnimation.IsAlive())
         {
-            m_DeniedAnimation!.Stop();
+            m_DeniedAnimation.Stop();
             m_DeniedAnimation.Play();
         }
     }
@@ -169,7 +170,7 @@ public class KidLock : InstanceComponent<KidLock>
     internal void RedrawInput()
     {
         if (m_AnswerText.IsAlive())
-            m_AnswerText!.text = m_CurrentAnswer;
+            m_AnswerText.text = m_CurrentAnswer;
     }
 
     internal void Clear()
@@ -181,7 +182,7 @@ public class KidLock : InstanceComponent<KidLock>
     private void Closed()
     {
         if (m_Panel.IsAlive())
-            m_Panel!.SetActive(false);
+            m_Panel.SetActive(false);
         m_Back = BackManager.Instance?.Unregister(m_Back);
     }
 
@@ -211,7 +212,7 @@ public class KidLock : InstanceComponent<KidLock>
         transform.Find(PanelName + "/" + BackName)?.GetComponent<Button>()?.onClick.AddListener(OnBackButton);
         if (m_Panel.IsAlive())
         {
-            m_Panel!.transform.localPosition = HiddenPosition;
+            m_Panel.transform.localPosition = HiddenPosition;
             m_Panel.SetActive(false);
         }
     }

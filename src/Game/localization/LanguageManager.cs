@@ -1,6 +1,6 @@
 using System.Net;
 using PlayHouse.Engine;
-using PlayHouse.Kit.Geometry;
+using PlayHouse.Kit;
 
 namespace PlayHouse.Localization;
 

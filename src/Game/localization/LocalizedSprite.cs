@@ -39,7 +39,7 @@ public class LocalizedSprite : Behaviour
     {
         var manager = LanguageManager.Instance;
         if (!manager.IsAlive()) return;
-        var l = manager!.m_Language;
+        var l = manager.m_Language;
         var sprite = GetSprite(l);
         if (l == m_CurLanguage) return;
         Translate_Internal(sprite);

@@ -40,7 +40,7 @@ public class LocalizedText : Behaviour
     {
         var manager = LanguageManager.Instance;
         if (!manager.IsAlive()) return;
-        var text = manager!.GetTextValue(m_TextKey, out var language);
+        var text = manager.GetTextValue(m_TextKey, out var language);
         if (language == m_CurLanguage) return;
         Translate_Internal(text);
         m_CurLanguage = language;
@@ -49,7 +49,7 @@ public class LocalizedText : Behaviour
     public void GetLanguage(Action<LanguageCode>? action)
     {
         var manager = LanguageManager.Instance;
-        if (manager.IsAlive()) action?.Invoke(manager!.GetLanguage());
+        if (manager.IsAlive()) action?.Invoke(manager.GetLanguage());
     }
 
     public virtual void Translate_Internal(string t)

@@ -44,7 +44,12 @@ public class MoreApps : MoreAppsBase
     [NonSerialized] public RectTransform? m_Dialog;
     [NonSerialized] public BackEntity? m_Back;
 
-    public static MoreApps? Instance { get; private set; }
+    /// <summary>The running world's own.</summary>
+    public static MoreApps? Instance
+    {
+        get => InstanceRegistry.Current<MoreApps>();
+        private set => World.Current.Instances.Set(value);
+    }
 
     /// <summary>Just right of the visible area, in canvas units.</summary>
     public static float HiddenX => Screen.height > 0 ? Screen.width * Canvas.ReferenceHeight / Screen.height : 0f;
@@ -66,7 +71,7 @@ public class MoreApps : MoreAppsBase
                    ?? GetComponentInChildren<Canvas>(true)?.transform.Find(PanelName)?.GetComponent<RectTransform>();
         if (m_Dialog.IsAlive())
         {
-            m_Dialog!.transform.localPosition = new Vector3(HiddenX, 0f, 0f);
+            m_Dialog.transform.localPosition = new Vector3(HiddenX, 0f, 0f);
             m_Dialog.gameObject.SetActive(false);
         }
         else
@@ -109,7 +114,7 @@ public class MoreApps : MoreAppsBase
         m_DialogOpened = value;
         if (value)
         {
-            m_Dialog!.gameObject.SetActive(true);
+            m_Dialog.gameObject.SetActive(true);
             if (!isTextAndScrollSetup)
             {
                 isTextAndScrollSetup = true;
@@ -126,7 +131,7 @@ public class MoreApps : MoreAppsBase
     private void Closed()
     {
         if (m_Dialog.IsAlive())
-            m_Dialog!.gameObject.SetActive(false);
+            m_Dialog.gameObject.SetActive(false);
         m_Back = BackManager.Instance?.Unregister(m_Back);
     }
 
@@ -163,7 +168,7 @@ public class MoreApps : MoreAppsBase
 
         if (m_MainBanner.IsAlive())
         {
-            var banner = m_MainBanner!;
+            var banner = m_MainBanner;
             banner.Fill(Whole(main), Whole(mainIcon), info.MainBannerAppName, info.MainBannerAppDescriptionKey);
             banner.Bind(() => StoreAction(info.MainBannerClickUrl, info.MainBannerAppName),
                 string.IsNullOrEmpty(info.MainBannerVideoUrl) ? null : () => VideoAction(info.MainBannerVideoUrl, info.MainBannerAppName),
@@ -176,7 +181,7 @@ public class MoreApps : MoreAppsBase
             {
                 if (app == null)
                     continue;
-                var copy = Instantiate(m_BannerReference!, m_BannerParent!);
+                var copy = Instantiate(m_BannerReference, m_BannerParent);
                 copy.name = app.Name;
                 copy.SetActive(true);
                 if (copy.GetComponent<RectTransform>() is { } rect)
@@ -203,7 +208,7 @@ public class MoreApps : MoreAppsBase
     {
         if (!m_BannerParent.IsAlive())
             return;
-        for (var i = m_BannerParent!.childCount - 1; i >= 0; i--)
+        for (var i = m_BannerParent.childCount - 1; i >= 0; i--)
             Destroy(m_BannerParent.GetChild(i).gameObject);
     }
 
@@ -211,7 +216,7 @@ public class MoreApps : MoreAppsBase
     {
         if (!button.IsAlive())
             return;
-        button!.onClick.RemoveAllListeners();
+        button.onClick.RemoveAllListeners();
         button.onClick.AddListener(() => action());
     }
 
@@ -261,16 +266,16 @@ public class MoreApps : MoreAppsBase
     private IEnumerator SetupTextAndScroll()
     {
         yield return s_EndOfFrame;
-        if (!m_BannerParent.IsAlive() || m_BannerParent!.GetComponent<RectTransform>() is not { } parent)
+        if (!m_BannerParent.IsAlive() || m_BannerParent.GetComponent<RectTransform>() is not { } parent)
             yield break;
         var last = m_BannerParent.childCount > 0 ? m_BannerParent.GetChild(m_BannerParent.childCount - 1).GetComponent<RectTransform>() : null;
         var y = last?.anchoredPosition.y ?? 0f;
         var h = BannerHeight - y + BannerGap;
         parent.sizeDelta = new Vector2(parent.sizeDelta.x, h);
         if (m_Footer.IsAlive())
-            m_Footer!.anchoredPosition = new Vector2(0f, parent.anchoredPosition.y - h);
+            m_Footer.anchoredPosition = new Vector2(0f, parent.anchoredPosition.y - h);
         if (m_ScrollContent.IsAlive())
-            m_ScrollContent!.sizeDelta = new Vector2(m_ScrollContent.sizeDelta.x, h - parent.anchoredPosition.y + 540f);
+            m_ScrollContent.sizeDelta = new Vector2(m_ScrollContent.sizeDelta.x, h - parent.anchoredPosition.y + 540f);
         if (m_AppsLoaded)
             m_Preloader?.SetActive(false);
     }

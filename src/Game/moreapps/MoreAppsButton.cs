@@ -17,14 +17,14 @@ public class MoreAppsButton : Behaviour
     public void Fill(Sprite? featured, Sprite icon, string name, string descriptionKey)
     {
         if (m_FeaturedImage.IsAlive() && featured != null)
-            m_FeaturedImage!.sprite = featured;
+            m_FeaturedImage.sprite = featured;
         if (m_Icon.IsAlive())
-            m_Icon!.sprite = icon;
+            m_Icon.sprite = icon;
         if (m_AppName.IsAlive())
-            m_AppName!.text = name;
+            m_AppName.text = name;
         if (m_Description.IsAlive())
         {
-            var translated = m_Description!.GetComponent<LocalizedText>() ?? m_Description.gameObject.AddComponent<LocalizedText>();
+            var translated = m_Description.GetComponent<LocalizedText>() ?? m_Description.gameObject.AddComponent<LocalizedText>();
             // The banner may still be hidden, before the translation would have found its text.
             translated.m_Text = m_Description;
             m_Description.text = descriptionKey;
@@ -39,17 +39,17 @@ public class MoreAppsButton : Behaviour
     public void Bind(Action open, Action? video, bool hideVideoWithoutAction)
     {
         Rebind(m_Open, open);
-        Rebind(m_Icon.IsAlive() ? m_Icon!.GetComponent<Button>() : null, open);
+        Rebind(m_Icon.IsAlive() ? m_Icon.GetComponent<Button>() : null, open);
         Rebind(m_WatchVideo, video);
         if (m_WatchVideo.IsAlive() && hideVideoWithoutAction)
-            m_WatchVideo!.gameObject.SetActive(video != null);
+            m_WatchVideo.gameObject.SetActive(video != null);
     }
 
     private static void Rebind(Button? button, Action? action)
     {
         if (!button.IsAlive())
             return;
-        button!.onClick.RemoveAllListeners();
+        button.onClick.RemoveAllListeners();
         if (action != null)
             button.onClick.AddListener(() => action());
     }

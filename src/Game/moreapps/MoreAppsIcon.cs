@@ -18,7 +18,12 @@ public class MoreAppsIcon : MoreAppsIconBase
 
     public SpriteRenderer? m_Sprite;
 
-    public static MoreAppsIcon? Instance { get; private set; }
+    /// <summary>The running world's own.</summary>
+    public static MoreAppsIcon? Instance
+    {
+        get => InstanceRegistry.Current<MoreAppsIcon>();
+        private set => World.Current.Instances.Set(value);
+    }
 
     protected override void Awake()
     {
@@ -69,7 +74,7 @@ public class MoreAppsIcon : MoreAppsIconBase
         if (!m_Sprite.IsAlive())
             return;
         // The picture's own pixels set its detail; its size on screen is the corner buttons'.
-        m_Sprite!.sprite = Sprite.Create(picture, new Rect(0, 0, picture.width, picture.height), new Vector2(0.5f, 0.5f),
+        m_Sprite.sprite = Sprite.Create(picture, new Rect(0, 0, picture.width, picture.height), new Vector2(0.5f, 0.5f),
             Math.Max(picture.width, picture.height) / Size);
     }
 
@@ -78,7 +83,7 @@ public class MoreAppsIcon : MoreAppsIconBase
         SoundManager.Instance?.CreateAudioElement(SoundNames.ButtonClick, transform);
         AnalyticsManager.Instance?.comLogEvent("MA_Open");
         if (MoreApps.Instance.IsAlive())
-            MoreApps.Instance!.OpenStore();
+            MoreApps.Instance.OpenStore();
         else
             Log.Warning("MoreAppsIcon: there is no showcase to open");
     }

@@ -40,7 +40,9 @@ public class MoreAppsIconBase : UniversalServerAdverts<MoreAppsIconInfo>
                 : "Showcase icon: the content address \"" + link + "\" is not an http or https address; nothing is asked");
             return;
         }
-        var body = Json.ToJson(new AppRequestInfo { AppName = m_Services.MoreAppsName });
+        // A request body that cannot be written has been logged by the writer; nothing is asked.
+        if (Json.ToJson(new AppRequestInfo { AppName = m_Services.MoreAppsName }) is not { } body)
+            return;
         m_JsonRequest = new JsonRequest<MoreAppsIconInfo>(link, body, version);
         Request(m_JsonRequest);
     }

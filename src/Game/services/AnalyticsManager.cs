@@ -50,7 +50,7 @@ public class AnalyticsManager : InstanceComponent<AnalyticsManager>
         {
             if (c == ' ')
                 continue;
-            var accented = Accented.IndexOf(c);
+            var accented = Accented.IndexOf(c, StringComparison.Ordinal);
             builder.Append(accented < 0 ? c : Plain[accented]);
         }
         if (builder.Length > MaxEventNameLength)

@@ -14,7 +14,7 @@ public class AudioController : Behaviour
 
     internal const int MaxLevel = 100000;
 
-    private static readonly List<AudioVolumeType> m_EnumValues = new();
+    private static readonly AudioVolumeType[] m_EnumValues = Enum.GetValues<AudioVolumeType>().Order().ToArray();
 
     [NonSerialized] public AudioElement? m_Parent;
     [NonSerialized] public string m_AudioName = "";
@@ -36,8 +36,6 @@ public class AudioController : Behaviour
 
     protected override void Awake()
     {
-        if (m_EnumValues.Count == 0)
-            m_EnumValues.AddRange(Enum.GetValues<AudioVolumeType>().Order());
         foreach (var type in m_EnumValues)
         {
             m_VolumeMovers[type] = NewMover();

@@ -59,7 +59,7 @@ public class AudioElement
             return;
         m_Parameters.Add(p);
         if (m_Audio.IsAlive())
-            Pass(m_Audio!, p);
+            Pass(m_Audio, p);
     }
 
     /// <summary>The parameters of kind T, in the order they were given.</summary>
@@ -75,13 +75,13 @@ public class AudioElement
     public void Stop()
     {
         if (m_Audio.IsAlive())
-            m_Audio!.Stop();
+            m_Audio.Stop();
     }
 
     public void Pause(bool p)
     {
         if (m_Audio.IsAlive())
-            m_Audio!.Pause(p);
+            m_Audio.Pause(p);
     }
 
     public bool IsFinished() => m_WasCreated && !m_Audio.IsAlive();
@@ -90,7 +90,7 @@ public class AudioElement
     public AudioController? PrecacheController()
     {
         if (m_Audio.IsAlive())
-            m_Audio!.Precache();
+            m_Audio.Precache();
         return m_Audio;
     }
 

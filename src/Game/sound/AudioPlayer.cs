@@ -121,7 +121,7 @@ public class AudioPlayer
         m_AudioElement?.Stop();
         if (!destination.IsAlive())
             return;
-        for (int i = 0; i < destination!.childCount; i++)
+        for (int i = 0; i < destination.childCount; i++)
             if (destination.GetChild(i).GetComponent<AudioController>() is { } controller)
                 controller.Stop();
     }

@@ -12,9 +12,11 @@ public class MusicEnable : Behaviour
 {
     public const string SettingKey = "MusicEnabled";
 
-    public static MusicEnable? m_Instance;
-
-    private static readonly Action s_Clear = () => m_Instance = null;
+    public static MusicEnable? m_Instance
+    {
+        get => InstanceRegistry.Current<MusicEnable>();
+        private set => World.Current.Instances.Set(value);
+    }
 
     public AudioSource? m_MusicIntro;
 
@@ -26,7 +28,6 @@ public class MusicEnable : Behaviour
     protected override void Start()
     {
         m_Instance = this;
-        World.Current.GetModule<InstanceReset>().Track(s_Clear);
         EnableMusic(IsMusicEnabled());
     }
 
@@ -44,7 +45,7 @@ public class MusicEnable : Behaviour
         PlayerPrefs.SetInt(SettingKey, value ? 1 : 0);
         PlayerPrefs.Save();
         if (m_MusicIntro.IsAlive())
-            m_MusicIntro!.enabled = value;
+            m_MusicIntro.enabled = value;
         MusicChanged?.Invoke(value);
     }
 
@@ -67,7 +68,7 @@ public class MusicEnable : Behaviour
             return;
         }
         m_Track = soundName;
-        var source = m_MusicIntro!;
+        var source = m_MusicIntro;
         source.loop = true;
         source.clip = clip;
         if (source.isActiveAndEnabled)

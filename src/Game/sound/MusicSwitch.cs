@@ -28,6 +28,6 @@ public class MusicSwitch : Behaviour
             return;
         var sprite = music.IsMusicEnabled() ? m_OnSprite : m_OffSprite;
         if (sprite != null)
-            m_Picture!.sprite = sprite;
+            m_Picture.sprite = sprite;
     }
 }

@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 using System.Text.Json;
 using PlayHouse.Engine;
 
-namespace PlayHouse.App.Automation;
+namespace PlayHouse.Launcher.Automation;
 
 /// <summary>
 /// Writes the live scene graph as JSON: frame, time, loaded scenes, cameras, and every object with its
@@ -139,7 +139,7 @@ public static class SceneDump
             case Enum e: w.WriteStringValue(e.ToString()); break;
             case float f: if (float.IsFinite(f)) w.WriteNumberValue(Math.Round(f, 5)); else w.WriteStringValue(f.ToString(System.Globalization.CultureInfo.InvariantCulture)); break;
             case double d: if (double.IsFinite(d)) w.WriteNumberValue(Math.Round(d, 6)); else w.WriteStringValue(d.ToString(System.Globalization.CultureInfo.InvariantCulture)); break;
-            case int or long or short or byte or uint or ushort or sbyte: w.WriteNumberValue(Convert.ToInt64(v)); break;
+            case int or long or short or byte or uint or ushort or sbyte: w.WriteNumberValue(Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture)); break;
             case ulong u: w.WriteNumberValue(u); break;
             case Vector2 v2: Numbers(w, v2.x, v2.y); break;
             case Vector3 v3: Numbers(w, v3.x, v3.y, v3.z); break;

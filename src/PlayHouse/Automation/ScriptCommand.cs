@@ -1,6 +1,6 @@
 using PlayHouse.Engine;
 
-namespace PlayHouse.App.Automation;
+namespace PlayHouse.Launcher.Automation;
 
 /// <summary>A point of a script: a fraction of the window (0 0 top-left) or world coordinates through the main camera.</summary>
 public readonly record struct ScriptPoint(float X, float Y, bool World)

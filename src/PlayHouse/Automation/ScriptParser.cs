@@ -1,7 +1,7 @@
 using System.Globalization;
 using PlayHouse.Engine;
 
-namespace PlayHouse.App.Automation;
+namespace PlayHouse.Launcher.Automation;
 
 /// <summary>
 /// Reads the automation script language: one command per line, "#" starts a comment.
@@ -12,11 +12,11 @@ public static class ScriptParser
     public static Script Parse(string text, string name = "script")
     {
         var commands = new List<ScriptCommand>();
-        var lines = text.Replace("\r\n", "\n").Split('\n');
+        var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
-            var hash = line.IndexOf('#');
+            var hash = line.IndexOf('#', StringComparison.Ordinal);
             if (hash >= 0) line = line[..hash];
             var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (words.Length == 0) continue;

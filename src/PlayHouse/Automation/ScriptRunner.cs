@@ -1,6 +1,6 @@
 using PlayHouse.Engine;
 
-namespace PlayHouse.App.Automation;
+namespace PlayHouse.Launcher.Automation;
 
 /// <summary>What a script needs from the program around it.</summary>
 public interface IAutomationHost

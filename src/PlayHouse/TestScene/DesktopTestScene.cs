@@ -1,6 +1,6 @@
 using PlayHouse.Engine;
 
-namespace PlayHouse.App.TestScene;
+namespace PlayHouse.Launcher.TestScene;
 
 /// <summary>
 /// The backend's own scene: a few SVG sprites (one tinted see-through), a ground mesh with vertex

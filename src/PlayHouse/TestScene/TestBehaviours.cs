@@ -1,6 +1,6 @@
 using PlayHouse.Engine;
 
-namespace PlayHouse.App.TestScene;
+namespace PlayHouse.Launcher.TestScene;
 
 /// <summary>Turns its object slowly.</summary>
 internal sealed class Spin : Behaviour

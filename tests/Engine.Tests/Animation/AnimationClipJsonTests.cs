@@ -47,7 +47,7 @@ public sealed class AnimationClipJsonTests : IDisposable
     public void MalformedFilesGiveNoClipAndALogLine(string json)
     {
         Assert.Null(AnimationClipJson.Parse(json, "broken"));
-        Assert.Contains(_host.LogLines, l => l.Contains("broken"));
+        Assert.Contains(_host.LogLines, l => l.Contains("broken", StringComparison.Ordinal));
     }
 
     [Fact]

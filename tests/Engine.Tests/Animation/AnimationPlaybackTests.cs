@@ -233,7 +233,7 @@ public sealed class AnimationPlaybackTests : IDisposable
         root.SetActive(true);
         Assert.True(anim.IsPlaying("swing"));
         Assert.False(anim.Play("nothing"));
-        Assert.Contains(_host.LogLines, l => l.Contains("nothing"));
+        Assert.Contains(_host.LogLines, l => l.Contains("nothing", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -93,7 +93,7 @@ public sealed class WavCaptureSinkTests : IDisposable
 
         Assert.False(sink.IsCapturing);
         Assert.Equal(0, sink.FramesWritten);
-        Assert.Single(Log.Lines, l => l.Contains(path));
+        Assert.Single(Log.Lines, l => l.Contains(path, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -105,6 +105,6 @@ public sealed class WavCaptureSinkTests : IDisposable
         for (int i = 0; i < 8 && sink.IsCapturing; i++) sink.Write(new float[2 * 44100]);
 
         Assert.False(sink.IsCapturing);
-        Assert.Contains(Log.Lines, l => l.Contains("/dev/full"));
+        Assert.Contains(Log.Lines, l => l.Contains("/dev/full", StringComparison.Ordinal));
     }
 }

@@ -21,7 +21,7 @@ public class WavFileTests
         return data;
     }
 
-    static bool Logged(string name) => Log.Lines.Any(l => l.Contains(name));
+    static bool Logged(string name) => Log.Lines.Any(l => l.Contains(name, StringComparison.Ordinal));
 
     [Theory]
     [InlineData(WavSampleFormat.Pcm8, 1, 8000, 1 / 128f)]

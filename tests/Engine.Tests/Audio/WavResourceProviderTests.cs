@@ -53,7 +53,7 @@ public sealed class WavResourceProviderTests : IDisposable
     {
         Assert.Null(Resources.Load<AudioClip>(path));
         Assert.Equal(warns, host.LogContains("Broken.wav"));
-        Assert.DoesNotContain(host.LogLines, l => l.Contains("secret") || l.Contains("Missing"));
+        Assert.DoesNotContain(host.LogLines, l => l.Contains("secret", StringComparison.Ordinal) || l.Contains("Missing", StringComparison.Ordinal));
     }
 
     [Fact]

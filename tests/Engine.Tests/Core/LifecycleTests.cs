@@ -26,7 +26,7 @@ public class LifecycleTests : IDisposable
         Assert.Equal(new[] { "root.Awake", "root.OnEnable", "child.Awake", "child.OnEnable" }, Probe.Journal);
         _host.Step();
         Assert.Equal(new[] { "root.Start", "child.Start", "root.Update", "child.Update", "root.LateUpdate", "child.LateUpdate" },
-            Probe.Journal.Skip(4).Where(s => !s.EndsWith("FixedUpdate")));
+            Probe.Journal.Skip(4).Where(s => !s.EndsWith("FixedUpdate", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -58,12 +58,12 @@ public class LifecycleTests : IDisposable
         // LateUpdate and gets its first Update next frame.
         Assert.Contains("victim.Update", Probe.Journal);
         Assert.DoesNotContain("added.Update", Probe.Journal);
-        Assert.Equal(new[] { "added.Awake", "added.OnEnable", "added.Start", "added.LateUpdate" }, Probe.Journal.Where(s => s.StartsWith("added")));
+        Assert.Equal(new[] { "added.Awake", "added.OnEnable", "added.Start", "added.LateUpdate" }, Probe.Journal.Where(s => s.StartsWith("added", StringComparison.Ordinal)));
         Assert.Contains("victim.OnDestroy", Probe.Journal);
         Assert.False(victim.IsAlive());
         Probe.Journal.Clear();
         _host.Step();
-        Assert.Equal(new[] { "first.Update", "added.Update" }, Probe.Journal.Where(s => s.EndsWith("Start") || s.EndsWith(".Update")));
+        Assert.Equal(new[] { "first.Update", "added.Update" }, Probe.Journal.Where(s => s.EndsWith("Start", StringComparison.Ordinal) || s.EndsWith(".Update", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -130,7 +130,7 @@ public class LifecycleTests : IDisposable
         Probe.On(new GameObject("b"), "b");
         Application.Quit();
         Application.Quit();
-        Assert.Equal(2, Probe.Journal.Count(s => s.EndsWith(".Quit")));
+        Assert.Equal(2, Probe.Journal.Count(s => s.EndsWith(".Quit", StringComparison.Ordinal)));
         Assert.True(_host.World.quitRequested);
     }
 

@@ -58,6 +58,8 @@ public class ObjectTests : IDisposable
         h.array = new[] { part };
         h.settings.speed = 3f;
         h.settings.target = part;
+        h.settings.visits = 4;
+        h.scratch = 5;
         h.Configured = 7;
         h.RuntimeState = 9;
         h.callback = () => { };
@@ -76,6 +78,7 @@ public class ObjectTests : IDisposable
         Assert.NotSame(h.settings, ch.settings);
         Assert.Equal(3f, ch.settings.speed);
         Assert.Same(copiedPart.gameObject, ch.settings.target);
+        Assert.Equal((0, 0), (ch.scratch, ch.settings.visits));
         Assert.Equal(7, ch.Configured);
         Assert.Equal(0, ch.RuntimeState);
         Assert.Null(ch.callback);

@@ -3,10 +3,22 @@ using PlayHouse.Engine;
 
 namespace PlayHouse.Engine.Tests.Core;
 
-/// <summary>A behaviour that writes each callback it gets into a shared journal.</summary>
+/// <summary>A behaviour that writes each callback it gets into its world's journal.</summary>
 public class Probe : Behaviour
 {
-    public static readonly List<string> Journal = new();
+    public static List<string> Journal
+    {
+        get
+        {
+            var instances = World.Current.Instances;
+            var journal = instances.Get<Entries>();
+            if (journal == null) instances.Set(journal = new Entries());
+            return journal;
+        }
+    }
+
+    sealed class Entries : List<string> { }
+
     [ThreadStatic] static string? _nextLabel;
     public string label = _nextLabel ?? "";
     public Action<Probe>? onAwake, onUpdate, onStart;
@@ -41,12 +53,13 @@ public class Holder : Behaviour
     [SerializeField] int configured;
     int runtimeState;
     public Action? callback;
+    [NonSerialized] public int scratch;
 
     public int Configured { get => configured; set => configured = value; }
     public int RuntimeState { get => runtimeState; set => runtimeState = value; }
 
     [Serializable]
-    public class Settings { public float speed; public GameObject? target; }
+    public class Settings { public float speed; public GameObject? target; [NonSerialized] public int visits; }
 }
 
 public class Routines : Behaviour

@@ -28,7 +28,7 @@ public class RoutineAndSceneTests : IDisposable
         _host.StepSeconds(0.2f);
         r.gameObject.SetActive(true);
         _host.StepSeconds(0.2f);
-        Assert.DoesNotContain(r.marks, m => m.StartsWith("after"));
+        Assert.DoesNotContain(r.marks, m => m.StartsWith("after", StringComparison.Ordinal));
     }
 
     [Fact]

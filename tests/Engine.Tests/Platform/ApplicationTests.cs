@@ -2,7 +2,6 @@ using System.Globalization;
 
 namespace PlayHouse.Engine.Tests.Platform;
 
-[Collection(PlatformCollection.Name)]
 public sealed class ApplicationTests : IDisposable
 {
     private readonly TempDataFolder _data = new();
@@ -32,7 +31,7 @@ public sealed class ApplicationTests : IDisposable
         Application.OpenURL(url);
 
         Assert.Empty(_opened);
-        Assert.Contains(Log.Lines, l => l.StartsWith("[warn]") && l.Contains("refusing"));
+        Assert.Contains(Log.Lines, l => l.StartsWith("[warn]", StringComparison.Ordinal) && l.Contains("refusing", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -128,10 +127,10 @@ public sealed class ApplicationTests : IDisposable
         Application.SetDataDirectory(data);
 
         Assert.Equal(data, Application.persistentDataPath);
-        Assert.StartsWith(data + Path.DirectorySeparatorChar, Application.temporaryCachePath);
+        Assert.StartsWith(data + Path.DirectorySeparatorChar, Application.temporaryCachePath, StringComparison.Ordinal);
         Assert.True(Directory.Exists(Application.temporaryCachePath));
 
         Log.Warning("written to the new folder");
-        Assert.Contains("[warn] written to the new folder", File.ReadAllText(Path.Combine(data, Log.FileName)));
+        Assert.Contains("[warn] written to the new folder", File.ReadAllText(Path.Combine(data, Log.FileName)), StringComparison.Ordinal);
     }
 }

@@ -1,6 +1,5 @@
 namespace PlayHouse.Engine.Tests.Platform;
 
-[Collection(PlatformCollection.Name)]
 public sealed class FileStoreTests : IDisposable
 {
     private readonly TempDataFolder _data = new();
@@ -35,7 +34,7 @@ public sealed class FileStoreTests : IDisposable
     {
         var safe = FileStore.SafeFileName(new string('a', 300) + ".png");
         Assert.Equal(FileStore.MaxNameLength, safe.Length);
-        Assert.EndsWith("a.png", safe);
+        Assert.EndsWith("a.png", safe, StringComparison.Ordinal);
 
         // A cut never splits a character made of two UTF-16 units.
         var emoji = FileStore.SafeFileName("a" + string.Concat(Enumerable.Repeat("😀", 80)));
@@ -66,7 +65,7 @@ public sealed class FileStoreTests : IDisposable
     public void NamesThatLeaveNothingGiveNull(string? name)
     {
         Assert.Null(FileStore.CombineInside(_data.Path, name));
-        Assert.Contains(Log.Lines, l => l.StartsWith("[warn]"));
+        Assert.Contains(Log.Lines, l => l.StartsWith("[warn]", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 namespace PlayHouse.Engine.Tests.Platform;
 
-[Collection(PlatformCollection.Name)]
 public sealed class ImageCodecTests : IDisposable
 {
     private static readonly byte[] PngHeader = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13 };
@@ -37,7 +36,7 @@ public sealed class ImageCodecTests : IDisposable
         ImageCodec.Current = new FixedCodec(codecAnswer);
 
         Assert.Null(ImageCodec.TryDecodePng(data));
-        Assert.Contains(Log.Lines, l => l.StartsWith("[warn]") && l.Contains(message));
+        Assert.Contains(Log.Lines, l => l.StartsWith("[warn]", StringComparison.Ordinal) && l.Contains(message, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -45,7 +44,7 @@ public sealed class ImageCodecTests : IDisposable
     {
         Assert.Null(ImageCodec.TryDecodePng(PngHeader));
         Assert.Null(ImageCodec.TryEncodePng(new DecodedImage(1, 1, new byte[4])));
-        Assert.Equal(2, Log.Lines.Count(l => l.Contains("no image codec")));
+        Assert.Equal(2, Log.Lines.Count(l => l.Contains("no image codec", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -57,6 +56,6 @@ public sealed class ImageCodecTests : IDisposable
         Assert.Same(picture, ImageCodec.TryDecodePng(PngHeader));
         Assert.Equal(PngHeader, ImageCodec.TryEncodePng(picture));
         Assert.Null(ImageCodec.TryEncodePng(new DecodedImage(3, 3, new byte[8])));
-        Assert.Contains(Log.Lines, l => l.StartsWith("[error]") && l.Contains("3x3"));
+        Assert.Contains(Log.Lines, l => l.StartsWith("[error]", StringComparison.Ordinal) && l.Contains("3x3", StringComparison.Ordinal));
     }
 }

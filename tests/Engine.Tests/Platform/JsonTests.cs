@@ -1,6 +1,5 @@
 namespace PlayHouse.Engine.Tests.Platform;
 
-[Collection(PlatformCollection.Name)]
 public sealed class JsonTests : IDisposable
 {
     public enum Mood { Calm, Happy }
@@ -67,7 +66,7 @@ public sealed class JsonTests : IDisposable
     public void MalformedTextOrWrongTypesGiveNullAndAnErrorNamingTheType(string json)
     {
         Assert.Null(Json.FromJson<AppLink>(json));
-        Assert.Contains(Log.Lines, l => l.StartsWith("[error]") && l.Contains(nameof(AppLink)));
+        Assert.Contains(Log.Lines, l => l.StartsWith("[error]", StringComparison.Ordinal) && l.Contains(nameof(AppLink), StringComparison.Ordinal));
 
         Log.Clear();
         Assert.False(Json.TryFromJson<AppLink>(json, out var value));
@@ -84,8 +83,8 @@ public sealed class JsonTests : IDisposable
         {
             var text = Json.ToJson(link, pretty);
             Assert.NotNull(text);
-            Assert.Equal(pretty, text.Contains('\n'));
-            Assert.Contains(pretty ? "\"Mood\": 1" : "\"Mood\":1", text);
+            Assert.Equal(pretty, text.Contains('\n', StringComparison.Ordinal));
+            Assert.Contains(pretty ? "\"Mood\": 1" : "\"Mood\":1", text, StringComparison.Ordinal);
             var back = Json.FromJson<AppLink>(text);
             Assert.NotNull(back);
             Assert.Equal(link.Name, back.Name);
@@ -119,6 +118,6 @@ public sealed class JsonTests : IDisposable
     public void TheGeneralReaderGivesNullAndAnErrorForMalformedText(string json)
     {
         Assert.Null(JsonReader.Parse(json));
-        Assert.Contains(Log.Lines, l => l.StartsWith("[error]") && l.Contains("JSON"));
+        Assert.Contains(Log.Lines, l => l.StartsWith("[error]", StringComparison.Ordinal) && l.Contains("JSON", StringComparison.Ordinal));
     }
 }

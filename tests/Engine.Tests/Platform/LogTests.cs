@@ -1,6 +1,5 @@
 namespace PlayHouse.Engine.Tests.Platform;
 
-[Collection(PlatformCollection.Name)]
 public sealed class LogTests : IDisposable
 {
     private readonly TempDataFolder _data = new();
@@ -29,7 +28,7 @@ public sealed class LogTests : IDisposable
         Assert.Equal(expected, Log.Lines);
         Assert.Equal(new[] { LogLevel.Info, LogLevel.Warning, LogLevel.Error, LogLevel.Error }, seen.Select(s => s.Item1));
         var file = File.ReadAllLines(_data.File(Log.FileName));
-        Assert.Equal(expected, file.Select(l => l[(l.IndexOf(' ') + 1)..]));
+        Assert.Equal(expected, file.Select(l => l[(l.IndexOf(' ', StringComparison.Ordinal) + 1)..]));
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 namespace PlayHouse.Engine.Tests.Platform;
 
-[Collection(PlatformCollection.Name)]
 public sealed class PlayerPrefsTests : IDisposable
 {
     private readonly TempDataFolder _data = new();
@@ -71,7 +70,7 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.False(File.Exists(SettingsFile));
         var aside = Assert.Single(Directory.GetFiles(_data.Path, "settings.json.corrupt-*"));
         Assert.Equal(content, File.ReadAllText(aside));
-        Assert.Contains(Log.Lines, l => l.StartsWith("[warn]") && l.Contains("damaged"));
+        Assert.Contains(Log.Lines, l => l.StartsWith("[warn]", StringComparison.Ordinal) && l.Contains("damaged", StringComparison.Ordinal));
 
         // The game goes on and its next save gives a good file again.
         PlayerPrefs.SetInt("MusicEnabled", 0);
@@ -106,7 +105,7 @@ public sealed class PlayerPrefsTests : IDisposable
         PlayerPrefs.Save();
 
         Assert.Equal(before, File.ReadAllText(SettingsFile));
-        Assert.Contains(Log.Lines, l => l.StartsWith("[error]") && l.Contains("not saved"));
+        Assert.Contains(Log.Lines, l => l.StartsWith("[error]", StringComparison.Ordinal) && l.Contains("not saved", StringComparison.Ordinal));
         Assert.Equal("2", PlayerPrefs.GetString("MoreAppsVersion"));
 
         // Once the disk is usable again the pending change is written.

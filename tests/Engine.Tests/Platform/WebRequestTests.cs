@@ -5,7 +5,6 @@ using System.Text;
 
 namespace PlayHouse.Engine.Tests.Platform;
 
-[Collection(PlatformCollection.Name)]
 public sealed class WebRequestTests : IDisposable
 {
     private const int Limit = 4096;
@@ -100,7 +99,7 @@ public sealed class WebRequestTests : IDisposable
         if (error == null)
             Assert.Null(request.error);
         else
-            Assert.Contains(error, request.error);
+            Assert.Contains(error, request.error, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -116,7 +115,7 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal("thanks", request.downloadHandler.text);
         var received = Assert.Single(_server.Received);
         Assert.Equal("POST", received.Method);
-        Assert.StartsWith("application/x-www-form-urlencoded", received.ContentType);
+        Assert.StartsWith("application/x-www-form-urlencoded", received.ContentType, StringComparison.Ordinal);
         var fields = received.Body.Split('&').Select(p => p.Split('=')).ToDictionary(p => p[0], p => WebUtility.UrlDecode(p[1]));
         Assert.Equal(form, fields);
     }
@@ -131,8 +130,8 @@ public sealed class WebRequestTests : IDisposable
         StepUntilDone(request, 10);
 
         Assert.Equal(WebRequestResult.ConnectionError, request.result);
-        Assert.Contains("timeout", request.error);
-        Assert.Contains("1 s", request.error);
+        Assert.Contains("timeout", request.error, StringComparison.Ordinal);
+        Assert.Contains("1 s", request.error, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -32,7 +32,7 @@ public class SvgHeaderTests
     {
         using var host = new HeadlessHost();
         Assert.Null(Parse(xml));
-        Assert.Contains(host.LogLines, l => l.Contains("test.svg") && l.Contains(reason));
+        Assert.Contains(host.LogLines, l => l.Contains("test.svg", StringComparison.Ordinal) && l.Contains(reason, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -41,7 +41,7 @@ public class SvgHeaderTests
         using var host = new HeadlessHost();
         var header = Parse("<svg width='10' height='10' data-pivot='left'/>");
         Assert.Equal(SvgHeader.DefaultPivot, header!.Value.Pivot);
-        Assert.Contains(host.LogLines, l => l.Contains("data-pivot"));
+        Assert.Contains(host.LogLines, l => l.Contains("data-pivot", StringComparison.Ordinal));
     }
 
     [Fact]

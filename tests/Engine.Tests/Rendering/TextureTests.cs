@@ -40,6 +40,6 @@ public class TextureTests
         var tex = new Texture2D(3, 3);
         Assert.False(tex.LoadImage(new byte[] { 1, 2, 3 }));
         Assert.Equal((3, 3), (tex.width, tex.height));
-        Assert.Contains(host.LogLines, l => l.Contains("not a PNG"));
+        Assert.Contains(host.LogLines, l => l.Contains("not a PNG", StringComparison.Ordinal));
     }
 }

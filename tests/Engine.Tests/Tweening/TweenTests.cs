@@ -89,7 +89,7 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(seen, updates);
         Assert.Equal(0, completes);
         Assert.Equal(0, Tween.Count);
-        Assert.DoesNotContain(_host.LogLines, l => l.Contains("exception"));
+        Assert.DoesNotContain(_host.LogLines, l => l.Contains("exception", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -239,7 +239,7 @@ public sealed class TweenTests : IDisposable
         Tween.MoveTo(other, Vector3.one, 0.1f);
         _host.StepFrames(5, Dt);
         Assert.Equal(Vector3.one, other.transform.position);
-        Assert.Contains(_host.LogLines, l => l.Contains("boom"));
+        Assert.Contains(_host.LogLines, l => l.Contains("boom", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -74,7 +74,7 @@ public class ServicesTests : IDisposable
         Assert.Equal(9, services.m_Objects.Count);
         Assert.IsType<InitialState>(StateManager.Instance!.GetState());
         Assert.Equal(50, Application.targetFrameRate);
-        Assert.DoesNotContain(host.LogLines, l => l.Contains("[error]") || l.Contains("[warning]"));
+        Assert.DoesNotContain(host.LogLines, l => l.Contains("[error]", StringComparison.Ordinal) || l.Contains("[warning]", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public class ServicesTests : IDisposable
 
         services.AddObject(second);
 
-        Assert.Contains(host.LogLines, l => l.Contains("Services object duplicate "));
+        Assert.Contains(host.LogLines, l => l.Contains("Services object duplicate ", StringComparison.Ordinal));
         Assert.Same(second, services.m_Objects[typeof(StateManager)]);
         Assert.True(first.IsAlive());
         Assert.True(second.IsAlive());
@@ -130,7 +130,7 @@ public class ServicesTests : IDisposable
 
         services.DestroyObject(stranger, true);
 
-        Assert.Contains(host.LogLines, l => l.Contains("Services object not found "));
+        Assert.Contains(host.LogLines, l => l.Contains("Services object not found ", StringComparison.Ordinal));
         Assert.True(stranger.IsAlive());
     }
 }

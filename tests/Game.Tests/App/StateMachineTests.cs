@@ -27,7 +27,7 @@ public class StateMachineTests
             journal.Add(name + ".Update");
             if (switchTo == null)
                 return;
-            m_Parent.SetState(switchTo);
+            m_Parent!.SetState(switchTo);
             journal.Add(name + ".Update returns");
         }
     }

@@ -59,14 +59,15 @@ public class TweenDockTests : IDisposable
     public void Hiding_refuses_clicks_at_once_and_turning_back_mid_slide_runs_only_the_last_finish()
     {
         var (dock, moved) = Dock<GuiButtonBasedTweenDock>("Dock");
-        Assert.True(_host.StepUntil(() => dock.m_Button!.interactable, 10f));
+        var button = dock.m_Button!;
+        Assert.True(_host.StepUntil(() => button.interactable, 10f));
         _gui.SetElementStatus("Dock", "dialog", true);
-        Assert.False(dock.m_Button.interactable);
+        Assert.False(button.interactable);
         _host.StepFrames(8);
         Assert.True(moved.localPosition.y < 0f);
         _gui.SetElementStatus("Dock", "dialog", false);
-        Assert.False(dock.m_Button.interactable);
-        Assert.True(_host.StepUntil(() => dock.m_Button.interactable, 10f));
+        Assert.False(button.interactable);
+        Assert.True(_host.StepUntil(() => button.interactable, 10f));
         Assert.True(Vector3.Distance(moved.localPosition, Shown) < 0.01f);
     }
 

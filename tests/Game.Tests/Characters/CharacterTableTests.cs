@@ -20,7 +20,7 @@ public class CharacterTableTests
         var names = new List<string>();
         foreach (Transform child in Paper.transform)
             if (child.GetComponent<Character>() != null)
-                names.Add(child.name.Replace("Character ", ""));
+                names.Add(child.name.Replace("Character ", "", StringComparison.Ordinal));
         names.Sort(StringComparer.Ordinal);
         return string.Join(",", names);
     }
@@ -141,7 +141,7 @@ public class CharacterTableTests
         Assert.Same(garage, dad.transform.parent);
         Assert.True(Vector3.Distance(home, dad.transform.position) < 0.001f);
         Open(run);
-        Assert.Contains("dad", OnPaper());
+        Assert.Contains("dad", OnPaper(), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public class MouthTests
 
         stage.Wait(0.15f);
         Assert.Equal("mum_mouth_neutral", Face(mouth));
-        Assert.False(mouth.audioSource.loop);
+        Assert.False(mouth.audioSource!.loop);
         Assert.Equal(sighs, mouth.audioSource.isPlaying);
     }
 

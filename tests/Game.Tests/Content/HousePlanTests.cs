@@ -41,7 +41,7 @@ public class HousePlanTests
             Assert.True(t.IsChildOf(GameObject.Find($"House/Floor {member.floor}/{room!.name}")!.transform), $"{member.name} is not in the {room.name}");
             if (member.seat != null)
             {
-                Assert.Equal(member.seat, t.parent.name);
+                Assert.Equal(member.seat, t.parent?.name);
                 Assert.IsType<Chair>(character.GetComponent<Dragable>()!.holder);
             }
         }

@@ -37,7 +37,7 @@ public class GrownUpsContentTests : IDisposable
             foreach (var language in LanguageCodes.Supported)
                 Assert.False(string.IsNullOrWhiteSpace(entry!.Get(language)), $"\"{key}\" has no {language} text");
         }
-        Assert.Contains("grownups.txt", Text("Language/Listing"));
+        Assert.Contains("grownups.txt", Text("Language/Listing"), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public class GrownUpsContentTests : IDisposable
         Resources.RegisterTemplate(PlayHouse.GrownUps.GrownUps.ContentResource, () => MakeUi.Element("Bare", Make.Object("Page"), 0, 0, 10, 10).transform.parent!.gameObject);
         var dialog = GrownUpsTemplate.Dialog().GetComponent<PlayHouse.GrownUps.GrownUps>()!;
         Assert.Equal("Page", dialog.m_SlideContent!.transform.GetChild(0).name);
-        Assert.DoesNotContain(host.LogLines, l => l.Contains("[error]") || l.Contains("[warning]"));
+        Assert.DoesNotContain(host.LogLines, l => l.Contains("[error]", StringComparison.Ordinal) || l.Contains("[warning]", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public class GrownUpsContentTests : IDisposable
         var page = GrownUpsTemplate.BuildPage();
         Assert.NotNull(page.transform.Find(PlayHouse.GrownUps.GrownUps.FooterLinkPath));
         Assert.Null(page.transform.Find("Section"));
-        Assert.Contains(host.LogLines, l => l.Contains("[error]") && l.Contains(nameof(GrownUpsPageData)));
+        Assert.Contains(host.LogLines, l => l.Contains("[error]", StringComparison.Ordinal) && l.Contains(nameof(GrownUpsPageData), StringComparison.Ordinal));
     }
 
     [Theory]

@@ -149,7 +149,7 @@ public class GrownUpsTests : IDisposable
         foreach (var text in texts)
         {
             var shown = text.m_Text!.text;
-            Assert.False(shown.StartsWith("???") || shown == text.m_TextKey, $"\"{text.m_TextKey}\" is not translated");
+            Assert.False(shown.StartsWith("???", StringComparison.Ordinal) || shown == text.m_TextKey, $"\"{text.m_TextKey}\" is not translated");
         }
 
         // The scrolling height is the page's, and the page is as tall as its rows together.

@@ -2,6 +2,7 @@ using Lumo.Services.Sound;
 using PlayHouse.Content;
 using PlayHouse.Engine;
 using PlayHouse.GrownUps;
+using System.Globalization;
 
 namespace PlayHouse.Game.Tests.GrownUps;
 
@@ -129,8 +130,8 @@ public class KidLockTests : IDisposable
         for (int a = 1; a <= 9; a++)
             for (int b = 1; b <= 9; b++)
             {
-                f.Gate.AddNumber(a.ToString());
-                f.Gate.AddNumber(b.ToString());
+                f.Gate.AddNumber(a.ToString(CultureInfo.InvariantCulture));
+                f.Gate.AddNumber(b.ToString(CultureInfo.InvariantCulture));
             }
         Assert.True(f.Gate.IsOpen);
         Assert.Equal(0, granted);
@@ -152,7 +153,7 @@ public class KidLockTests : IDisposable
         f.PressBack();
         Assert.True(f.WaitClosed());
         Assert.Equal(0, granted);
-        Assert.Contains(f.Host.LogLines, l => l.Contains("no questions"));
+        Assert.Contains(f.Host.LogLines, l => l.Contains("no questions", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -192,9 +193,9 @@ public class KidLockTests : IDisposable
             Assert.Matches("^[1-9]{2}$", answer);
             var parts = question.Split(' ');
             Assert.True(parts.Length == 5 && parts[3] == "=" && parts[4] == "?", question);
-            int a = int.Parse(parts[0]), b = int.Parse(parts[2]);
+            int a = int.Parse(parts[0], CultureInfo.InvariantCulture), b = int.Parse(parts[2], CultureInfo.InvariantCulture);
             int value = parts[1] switch { "×" => a * b, "+" => a + b, _ => throw new InvalidDataException(question) };
-            Assert.Equal(value.ToString(), answer);
+            Assert.Equal(value.ToString(CultureInfo.InvariantCulture), answer);
         }
     }
 

@@ -31,7 +31,7 @@ public class LinkGateTests : IDisposable
     [MemberData(nameof(LinkOpeners))]
     public void EveryLinkOpenerOpensNothingWithoutTheGate(string opener)
     {
-        var (typeName, methodName) = (opener[..opener.IndexOf("::")], opener[(opener.IndexOf("::") + 2)..]);
+        var (typeName, methodName) = (opener[..opener.IndexOf("::", StringComparison.Ordinal)], opener[(opener.IndexOf("::", StringComparison.Ordinal) + 2)..]);
         var method = typeof(KidLock).Assembly.GetType(typeName)!.GetMethod(methodName, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance)!;
         Call(method);
         Assert.Empty(f.Opened);

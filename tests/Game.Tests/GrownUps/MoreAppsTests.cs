@@ -112,7 +112,7 @@ public sealed class MoreAppsTests : IDisposable
         var good = PlayerPrefs.GetString(MoreAppsBase.PrefsKey);
 
         var broken = "{\"MainBannerAppName\":\"Broken\",\"MainBannerImageUrl\":\"" + m_Peer.At("/pictures/Main.png") + "\",\"MainBannerIconUrl\":\""
-                     + m_Peer.At("/pictures/Main.png") + "\",\"AppList\":[{\"Name\":\"Bad\"," + app.Replace("{peer}", m_Peer.Url) + "}]}";
+                     + m_Peer.At("/pictures/Main.png") + "\",\"AppList\":[{\"Name\":\"Bad\"," + app.Replace("{peer}", m_Peer.Url, StringComparison.Ordinal) + "}]}";
         PlayerPrefs.SetString("Json_MoreAppsInfo_2", broken);
         Load("2");
         Assert.True(StepUntil(() => !Downloading), fault);
@@ -120,7 +120,7 @@ public sealed class MoreAppsTests : IDisposable
         Assert.Equal("1", PlayerPrefs.GetString(MoreAppsBase.VersionKey));
         Assert.Equal(good, PlayerPrefs.GetString(MoreAppsBase.PrefsKey));
         Assert.Equal(new[] { "Garden Friends", "Sunny Boat", "Toy Train" }, Banners());
-        Assert.Contains(Log.Lines, l => l.StartsWith("[warn]") && (l.Contains("Bad") || l.Contains("picture") || l.Contains("Base64")));
+        Assert.Contains(Log.Lines, l => l.StartsWith("[warn]", StringComparison.Ordinal) && (l.Contains("Bad", StringComparison.Ordinal) || l.Contains("picture", StringComparison.Ordinal) || l.Contains("Base64", StringComparison.Ordinal)));
     }
 
     public static TheoryData<string> WaysOut => new()
@@ -169,7 +169,7 @@ public sealed class MoreAppsTests : IDisposable
         Host.Step();
         Assert.False(m_Gate.Gate.m_Panel!.activeSelf);
         Assert.Single(m_Gate.Opened);
-        Assert.Equal(2, Log.Lines.Count(l => l.Contains("is not an http or https address; it is not opened")));
+        Assert.Equal(2, Log.Lines.Count(l => l.Contains("is not an http or https address; it is not opened", StringComparison.Ordinal)));
     }
 
     [Fact]

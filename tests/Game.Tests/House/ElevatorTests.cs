@@ -119,7 +119,7 @@ public class ElevatorTests : IDisposable
 
         slide.sendObject(item.gameObject);
         Assert.False(slide.arrow!.activeSelf);
-        Assert.Contains(r.Host.LogLines, l => l.Contains("PortalManager>>>"));
+        Assert.Contains(r.Host.LogLines, l => l.Contains("PortalManager>>>", StringComparison.Ordinal));
         var destination = Assert.Single(item.portals);
         Assert.Equal(GameObject.Find("House/Slide/Destination")!.transform.position, destination);
         Assert.Equal(0, r.Moving.getFloorUnderPoint(destination));

@@ -21,7 +21,7 @@ public class HouseItemsTests : IDisposable
         var items = GameObject.Find("House")!.GetComponentsInChildren<Dragable>(true);
 
         Assert.True(items.Length > 120, $"only {items.Length} things in the house");
-        Assert.DoesNotContain(h.Host.LogLines, l => l.Contains("Can't find Collider2D component") || l.Contains("Put Object in [AllObjects]") || l.Contains("no picture"));
+        Assert.DoesNotContain(h.Host.LogLines, l => l.Contains("Can't find Collider2D component", StringComparison.Ordinal) || l.Contains("Put Object in [AllObjects]", StringComparison.Ordinal) || l.Contains("no picture", StringComparison.Ordinal));
         // One centimetre at 1280x720 on a common screen is about 40 pixels.
         float minUnits = 40f / h.Moving.cameraScale;
         foreach (var item in items)

@@ -18,7 +18,7 @@ public class LandingTests : IDisposable
 
     // Characters may sit on a seat, below it rather than below the room's furniture.
     private static Dragable Thing(ItemHouse h, int floor, string room, string name)
-        => name.StartsWith("Character ") ? GameObject.Find(name)!.GetComponent<Dragable>()! : h.Find<Dragable>(floor, room, name);
+        => name.StartsWith("Character ", StringComparison.Ordinal) ? GameObject.Find(name)!.GetComponent<Dragable>()! : h.Find<Dragable>(floor, room, name);
 
     private static float Foot(Dragable item) => item.transform.position.y + item.bottom;
 

@@ -67,7 +67,7 @@ public class SortAndSetupTests : IDisposable
 
         Assert.False(DragableSetup.Apply(loose));
 
-        Assert.Contains(stage.Host.LogLines, l => l.Contains("Can't find Collider2D component"));
-        Assert.Contains(stage.Host.LogLines, l => l.Contains("Put Object in [AllObjects] "));
+        Assert.Contains(stage.Host.LogLines, l => l.Contains("Can't find Collider2D component", StringComparison.Ordinal));
+        Assert.Contains(stage.Host.LogLines, l => l.Contains("Put Object in [AllObjects] ", StringComparison.Ordinal));
     }
 }

@@ -1,4 +1,5 @@
 using PlayHouse.Engine;
+using PlayHouse.Kit;
 using PlayHouse.Kit.Geometry;
 
 namespace PlayHouse.Game.Tests.Kit;

@@ -1,5 +1,5 @@
 using PlayHouse.Engine;
-using PlayHouse.Kit.Geometry;
+using PlayHouse.Kit;
 
 namespace PlayHouse.Game.Tests.Kit;
 

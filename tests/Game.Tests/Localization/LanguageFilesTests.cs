@@ -23,7 +23,7 @@ public class LanguageFilesTests : IDisposable
     /// <summary>Language → keys with a non-empty text, over every listed file of the game.</summary>
     static Dictionary<string, HashSet<string>> TextsByLanguage()
     {
-        var listing = Json.FromJson<PlayHouse.Kit.Geometry.ResourcesListingManagerSaveData>(Resources.Load<TextAsset>("Language/Listing")!.text)!;
+        var listing = Json.FromJson<PlayHouse.Kit.ResourcesListingManagerSaveData>(Resources.Load<TextAsset>("Language/Listing")!.text)!;
         var byLanguage = LanguageCodes.Supported.ToDictionary(l => l.ToString(), _ => new HashSet<string>());
         foreach (var entry in listing.Values)
         {
@@ -68,6 +68,6 @@ public class LanguageFilesTests : IDisposable
         _host.LoadFirstScene(GameEntry.FirstScene);
         _host.Step();
         Assert.NotNull(LanguageManager.Instance);
-        Assert.DoesNotContain(_host.LogLines, l => l.Contains("Language load file format problem"));
+        Assert.DoesNotContain(_host.LogLines, l => l.Contains("Language load file format problem", StringComparison.Ordinal));
     }
 }

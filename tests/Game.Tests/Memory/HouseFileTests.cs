@@ -9,16 +9,18 @@ public class HouseFileTests : IDisposable
 {
     private readonly string m_Dir = Path.Combine(Path.GetTempPath(), "playhouse-housefile-" + Guid.NewGuid().ToString("N")[..10]);
     private readonly HouseFile m_File;
+    // A world of its own, so the log lines read here are this test's.
+    private readonly HeadlessHost m_Host = new();
 
     public HouseFileTests()
     {
         Directory.CreateDirectory(m_Dir);
         m_File = new HouseFile(m_Dir);
-        Log.Clear();
     }
 
     public void Dispose()
     {
+        m_Host.Dispose();
         try { Directory.Delete(m_Dir, true); } catch (IOException) { }
     }
 
@@ -31,7 +33,7 @@ public class HouseFileTests : IDisposable
         Gone = { "Floor 1/DiningRoom/Furniture/apple" },
     };
 
-    private static bool Logged(string text) => Log.Lines.Any(l => l.Contains(text, StringComparison.Ordinal));
+    private bool Logged(string text) => m_Host.LogContains(text);
 
     [Fact]
     public void WhatIsWrittenReadsBack()

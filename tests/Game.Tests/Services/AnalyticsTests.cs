@@ -60,6 +60,6 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal("exception", json.RootElement.GetProperty("kind").GetString());
         Assert.Equal("Moreappsshowcase", json.RootElement.GetProperty("keys").GetProperty("Target").GetString());
         Assert.Equal("no file " + Path.Combine("~", "pictures", "a.png"), json.RootElement.GetProperty("message").GetString());
-        Assert.DoesNotContain(home, record);
+        Assert.DoesNotContain(home, record, StringComparison.Ordinal);
     }
 }

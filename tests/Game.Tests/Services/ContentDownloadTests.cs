@@ -33,11 +33,11 @@ public sealed class ContentDownloadTests : IDisposable
     private static string Folder(string version) => Path.Combine(Application.persistentDataPath, "Showcase", version);
 
     private static string[] Files(string version) => Directory.Exists(Folder(version))
-        ? Directory.GetFiles(Folder(version)).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!
+        ? Directory.GetFiles(Folder(version)).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal).ToArray()
         : Array.Empty<string>();
 
     private static string[] DownloadLines() => Log.Lines
-        .Where(l => l.StartsWith("[info] ") && (l.Contains("PNGS ") || l.Contains("FULL OK ") || l.Contains("FINISHED ") || l.Contains("Textures download") || l.Contains("Cant download")))
+        .Where(l => l.StartsWith("[info] ", StringComparison.Ordinal) && (l.Contains("PNGS ", StringComparison.Ordinal) || l.Contains("FULL OK ", StringComparison.Ordinal) || l.Contains("FINISHED ", StringComparison.Ordinal) || l.Contains("Textures download", StringComparison.Ordinal) || l.Contains("Cant download", StringComparison.Ordinal)))
         .Select(l => l["[info] ".Length..])
         .ToArray();
 
@@ -175,7 +175,7 @@ public sealed class ContentDownloadTests : IDisposable
         var pictures = Directory.GetFiles(data, "*.png", SearchOption.AllDirectories);
         Assert.Equal(names.Length + 2, pictures.Length);
         Assert.All(pictures, p => Assert.Equal(Path.Combine(data, "Showcase", "outside"), Path.GetDirectoryName(p)));
-        Assert.All(pictures, p => Assert.DoesNotContain("..", Path.GetFileName(p)));
+        Assert.All(pictures, p => Assert.DoesNotContain("..", Path.GetFileName(p), StringComparison.Ordinal));
         Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(data)!, "escape.png")));
     }
 
@@ -197,7 +197,7 @@ public sealed class ContentDownloadTests : IDisposable
         File.WriteAllText(Path.Combine(folder, "Main.png"), "half a picture");
 
         Assert.Null(m_Showcase.LoadPersistentImage(Path.Combine(folder, "Missing.png")));
-        Assert.DoesNotContain(Log.Lines, l => l.Contains("Missing.png"));
+        Assert.DoesNotContain(Log.Lines, l => l.Contains("Missing.png", StringComparison.Ordinal));
         Assert.Null(m_Showcase.LoadPersistentImage(Path.Combine(folder, "Main.png")));
         Assert.Contains("[warn] Cant load image " + Path.Combine(folder, "Main.png"), Log.Lines);
     }

@@ -1,6 +1,7 @@
 using PlayHouse.App;
 using PlayHouse.Engine;
 using PlayHouse.Services;
+using System.Globalization;
 
 namespace PlayHouse.Game.Tests.Services;
 
@@ -52,7 +53,7 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     private static string[] RoutineLines() => Log.Lines
-        .Where(l => l.StartsWith("[info] Irc") || l.StartsWith("[info] Remote config"))
+        .Where(l => l.StartsWith("[info] Irc", StringComparison.Ordinal) || l.StartsWith("[info] Remote config", StringComparison.Ordinal))
         .Select(l => l["[info] ".Length..])
         .ToArray();
 
@@ -152,7 +153,7 @@ public sealed class RemoteConfigTests : IDisposable
 
         Assert.Equal(lines, RoutineLines());
         if (problem != null)
-            Assert.Contains(Log.Lines, l => l.Contains(problem));
+            Assert.Contains(Log.Lines, l => l.Contains(problem, StringComparison.Ordinal));
         Assert.Equal(FetchType.NotFetched, m_Config.m_Status);
         Assert.Empty(m_Ran);
     }
@@ -186,7 +187,7 @@ public sealed class RemoteConfigTests : IDisposable
         var value = type switch
         {
             "bool" => m_Config.GetBoolValue(key).ToString(),
-            "int" => m_Config.GetIntValue(key).ToString(),
+            "int" => m_Config.GetIntValue(key).ToString(CultureInfo.InvariantCulture),
             _ => m_Config.GetStringValue(key),
         };
 

@@ -34,23 +34,24 @@ public sealed class ServerRequestTests : IDisposable
         public override void CompletionFailed(ServerRequest request) => Failed.Add(request);
     }
 
-    private string Address(string path) => path.StartsWith("http") ? path : m_Peer.At(path);
+    private string Address(string path) => path.StartsWith("http", StringComparison.Ordinal) ? path : m_Peer.At(path);
 
     private bool StepUntil(Func<bool> done) => ShowcasePeer.StepUntil(m_Host, done);
 
+    // The timeout is short only where it is the fault; elsewhere it leaves room for a busy machine.
     [Theory]
-    [InlineData("/fault/status/500", "Receive error : HTTP/1.1 500")]
-    [InlineData("/fault/status/204", "Empty data received")]
-    [InlineData("/fault/malformed", "is not a ShowcaseContent in JSON")]
-    [InlineData("/fault/wrongtypes", "is not a ShowcaseContent in JSON")]
-    [InlineData("/fault/truncated", "Receive error : ")]
-    [InlineData("/fault/huge", "Receive error : Answer is larger than the limit")]
-    [InlineData("/fault/slow/5", "Receive error : Request timeout")]
-    [InlineData("http://127.0.0.1:1/moreapps", "Receive error : Cannot connect")]
-    public void AJsonAnswerThatCannotBeTakenFailsAndIsNotCached(string path, string problem)
+    [InlineData("/fault/status/500", "Receive error : HTTP/1.1 500", 10)]
+    [InlineData("/fault/status/204", "Empty data received", 10)]
+    [InlineData("/fault/malformed", "is not a ShowcaseContent in JSON", 10)]
+    [InlineData("/fault/wrongtypes", "is not a ShowcaseContent in JSON", 10)]
+    [InlineData("/fault/truncated", "Receive error : ", 10)]
+    [InlineData("/fault/huge", "Receive error : Answer is larger than the limit", 10)]
+    [InlineData("/fault/slow/5", "Receive error : Request timeout", 1)]
+    [InlineData("http://127.0.0.1:1/moreapps", "Receive error : Cannot connect", 10)]
+    public void AJsonAnswerThatCannotBeTakenFailsAndIsNotCached(string path, string problem, int timeout)
     {
         WebRequest.MaxResponseBytes = 1 << 20;
-        var request = new JsonRequest<ShowcaseContent>(Address(path), TestShowcase.RequestBody, "3") { Tries = 0, TimeoutSeconds = 1 };
+        var request = new JsonRequest<ShowcaseContent>(Address(path), TestShowcase.RequestBody, "3") { Tries = 0, TimeoutSeconds = timeout };
 
         m_Negotiator.Request(request);
 
@@ -58,7 +59,7 @@ public sealed class ServerRequestTests : IDisposable
         Assert.Equal(ServerRequestState.Error, request.State);
         Assert.Null(request.GetObject());
         Assert.False(PlayerPrefs.HasKey(request.CacheKey));
-        Assert.Contains(Log.Lines, l => l.StartsWith("[warn] ") && l.Contains(problem));
+        Assert.Contains(Log.Lines, l => l.StartsWith("[warn] ", StringComparison.Ordinal) && l.Contains(problem, StringComparison.Ordinal));
         Assert.Empty(m_Negotiator.Succeeded);
     }
 
@@ -74,7 +75,7 @@ public sealed class ServerRequestTests : IDisposable
 
         Assert.True(StepUntil(() => m_Negotiator.Failed.Contains(request)));
         Assert.Null(request.GetTexture());
-        Assert.Contains(Log.Lines, l => l.StartsWith("[warn] Png file " + m_Peer.At(path) + " Main failed") && l.Contains(problem));
+        Assert.Contains(Log.Lines, l => l.StartsWith("[warn] Png file " + m_Peer.At(path) + " Main failed", StringComparison.Ordinal) && l.Contains(problem, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class ShippedServicesTests : IDisposable
         Assert.True(config.GetBoolValue(InitRemoteConfig.CAN_WATCH_ADS));
         Assert.Equal("", config.GetStringValue(InitRemoteConfig.MORE_APPS_VERSION));
         Assert.Contains("[info] remote configuration: no address or file configured, the defaults are used", Log.Lines);
-        Assert.DoesNotContain(Log.Lines, l => l.StartsWith("[error]") && l.Contains("Remote config"));
+        Assert.DoesNotContain(Log.Lines, l => l.StartsWith("[error]", StringComparison.Ordinal) && l.Contains("Remote config", StringComparison.Ordinal));
     }
 
     [Fact]

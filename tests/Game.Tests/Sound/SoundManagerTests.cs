@@ -50,7 +50,7 @@ public class SoundManagerTests : IDisposable
         Assert.True(element.IsFinished());
         Assert.Equal(0, bench.Place.transform.childCount);
         Assert.Equal(-1f, bench.Output.FirstSound());
-        Assert.Contains(bench.Host.LogLines, l => l.StartsWith("[warn] ") && l.Contains($"Sound '{name}' not played"));
+        Assert.Contains(bench.Host.LogLines, l => l.StartsWith("[warn] ", StringComparison.Ordinal) && l.Contains($"Sound '{name}' not played", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -338,6 +338,17 @@ public static class DeviceSounds
         return b;
     }
 
+    /// <summary>The garage's roller gate: its slats rattle round the roller over a soft motor hum.</summary>
+    public static float[] GateRoll(Rng r)
+    {
+        const double len = 1.3;
+        var b = Audio.Seconds(len);
+        Audio.Mix(b, Motor(r, len, 46, 0.6, 120, 900, 0.25), 0, 0.5);
+        for (double t = 0.05; t < len - 0.15; t += r.Range(0.045, 0.06))
+            Audio.Mix(b, Noises.Click(r, r.Range(1400, 2200), 3, 0.004), t, 0.35);
+        return Audio.Fade(b);
+    }
+
     /// <summary>Something dropped into the pool: a splash and bubbles.</summary>
     public static float[] PoolSplash(Rng r)
     {

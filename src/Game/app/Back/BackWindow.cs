@@ -16,14 +16,14 @@ public class BackWindow : InstanceComponent<BackWindow>
     protected override void Start()
     {
         if (m_CloseButton.IsAlive())
-            m_CloseButton!.onClick.AddListener(OnBackButton);
+            m_CloseButton.onClick.AddListener(OnBackButton);
         if (m_ConfirmButton.IsAlive())
-            m_ConfirmButton!.onClick.AddListener(ExitApp);
+            m_ConfirmButton.onClick.AddListener(ExitApp);
     }
 
     public void ShowDialog(bool value)
     {
-        if (!m_Panel.IsAlive() || m_Panel!.activeSelf == value)
+        if (!m_Panel.IsAlive() || m_Panel.activeSelf == value)
             return;
         GuiElementsManager.Instance?.SetElementStatus(GuiKeys.Dock, DockOwner, value);
         m_Panel.SetActive(value);

@@ -23,9 +23,9 @@ public class CleanDialog : InstanceComponent<CleanDialog>
     {
         GuiElementsManager.Instance?.SetElementStatus(GuiKeys.Dock, DockOwner, value);
         if (m_ParentPanel.IsAlive())
-            m_ParentPanel!.SetActive(value);
+            m_ParentPanel.SetActive(value);
         if (m_ConfirmPanel.IsAlive())
-            m_ConfirmPanel!.SetActive(value);
+            m_ConfirmPanel.SetActive(value);
         if (value)
             m_Back = BackManager.Instance?.Register(new BackEntity(OnBack));
         else

@@ -19,7 +19,7 @@ public class ResetDialog : InstanceComponent<ResetDialog>
             return;
         }
         // A closed dialog is only hidden; without this every tidy-up question would leave one behind.
-        if (m_Object.IsAlive() && m_Object!.GetComponent<CleanDialog>()?.m_Back == null)
+        if (m_Object.IsAlive() && m_Object.GetComponent<CleanDialog>()?.m_Back == null)
             DestroyImmediate(m_Object);
         m_Object = Instantiate(template, transform.parent);
         var dialog = m_Object.GetComponent<CleanDialog>();

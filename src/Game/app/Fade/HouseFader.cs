@@ -10,7 +10,8 @@ public class HouseFader : FaderObjectBase
 
     public GameObject? m_Object;
 
-    private static readonly List<SpriteRenderer> s_Renderers = new();
+    [ThreadStatic] private static List<SpriteRenderer>? t_Renderers;
+    private static List<SpriteRenderer> s_Renderers => t_Renderers ??= new();
 
     public override void StartOut(Transform destination)
     {
@@ -29,7 +30,7 @@ public class HouseFader : FaderObjectBase
             return;
         var color = new Color(1f, 1f, 1f, a);
         s_Renderers.Clear();
-        m_Object!.GetComponentsInChildren(false, s_Renderers);
+        m_Object.GetComponentsInChildren(false, s_Renderers);
         for (int i = 0; i < s_Renderers.Count; i++)
             s_Renderers[i].color = color;
     }
@@ -38,7 +39,7 @@ public class HouseFader : FaderObjectBase
     {
         // At once: a replaced fade's cover must not linger under the new one.
         if (m_Object.IsAlive())
-            EngineObject.DestroyImmediate(m_Object!);
+            EngineObject.DestroyImmediate(m_Object);
         m_Object = null;
     }
 

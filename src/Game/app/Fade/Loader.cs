@@ -10,12 +10,12 @@ public class Loader : InstanceComponent<Loader>
     public void Open()
     {
         if (m_Root.IsAlive())
-            m_Root!.SetActive(true);
+            m_Root.SetActive(true);
     }
 
     public void Close()
     {
         if (m_Root.IsAlive())
-            m_Root!.SetActive(false);
+            m_Root.SetActive(false);
     }
 }

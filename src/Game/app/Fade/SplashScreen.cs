@@ -33,9 +33,9 @@ public class SplashScreen : InstanceComponent<SplashScreen>, IFadeTarget
                 renderer.material.color = color;
         bool on = a > VisibleAlpha;
         if (m_Fader.IsAlive())
-            m_Fader!.gameObject.SetActive(on);
+            m_Fader.gameObject.SetActive(on);
         if (m_Camera.IsAlive())
-            m_Camera!.gameObject.SetActive(on);
+            m_Camera.gameObject.SetActive(on);
     }
 
     void IFadeTarget.EndOfFader() { }
@@ -61,6 +61,6 @@ public class SplashScreen : InstanceComponent<SplashScreen>, IFadeTarget
 
     public bool IsOn()
     {
-        return m_Fader.IsAlive() && m_Fader!.gameObject.activeSelf;
+        return m_Fader.IsAlive() && m_Fader.gameObject.activeSelf;
     }
 }

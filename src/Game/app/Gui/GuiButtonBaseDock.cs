@@ -10,6 +10,6 @@ public class GuiButtonBaseDock : GuiFilterElementBase
     public override void SetVisible(bool visible)
     {
         if (m_Button.IsAlive())
-            m_Button!.interactable = visible;
+            m_Button.interactable = visible;
     }
 }

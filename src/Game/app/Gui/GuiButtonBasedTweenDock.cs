@@ -18,18 +18,18 @@ public class GuiButtonBasedTweenDock : GuiButtonBaseDock
     // Input waits for the slide in, also when the dock comes back after being switched off.
     void Snap()
     {
-        if (m_Transform.IsAlive()) m_Transform!.localPosition = m_Hidden;
-        if (m_Button.IsAlive()) m_Button!.interactable = false;
+        if (m_Transform.IsAlive()) m_Transform.localPosition = m_Hidden;
+        if (m_Button.IsAlive()) m_Button.interactable = false;
     }
 
     public override void SetVisible(bool visible)
     {
-        if (!visible && m_Button.IsAlive()) m_Button!.interactable = false;
+        if (!visible && m_Button.IsAlive()) m_Button.interactable = false;
         if (!m_Transform.IsAlive()) { base.SetVisible(visible); return; }
-        TweenAdaptive.Begin(m_Transform!)
+        TweenAdaptive.Begin(m_Transform)
             .DelayUpdateFrames(2)
             .New<LocalPositionTA>().Set(visible ? m_Visible : m_Hidden, m_Time * 0.05f).SmoothOut(0.03f).SmoothIn(6f).Next()
-            .FinishMethod(() => { if (m_Button.IsAlive()) m_Button!.interactable = visible; })
+            .FinishMethod(() => { if (m_Button.IsAlive()) m_Button.interactable = visible; })
             .Go();
     }
 }

@@ -10,6 +10,6 @@ public class GuiColliderBasedDock : GuiFilterElementBase
     public override void SetVisible(bool visible)
     {
         if (m_Collider.IsAlive())
-            m_Collider!.enabled = visible;
+            m_Collider.enabled = visible;
     }
 }

@@ -10,6 +10,6 @@ public class GuiImageBasedDock : GuiFilterElementBase
     public override void SetVisible(bool visible)
     {
         if (m_PhysicsImage.IsAlive())
-            m_PhysicsImage!.raycastTarget = visible;
+            m_PhysicsImage.raycastTarget = visible;
     }
 }

@@ -21,22 +21,22 @@ public class GuiImageBasedTweenDock : GuiImageBasedDock
     // Input waits for the slide in, also when the dock comes back after being switched off.
     void Snap()
     {
-        if (m_Transform.IsAlive()) m_Transform!.localPosition = m_Hidden;
-        if (m_PhysicsImage.IsAlive()) m_PhysicsImage!.raycastTarget = false;
+        if (m_Transform.IsAlive()) m_Transform.localPosition = m_Hidden;
+        if (m_PhysicsImage.IsAlive()) m_PhysicsImage.raycastTarget = false;
         if (SwitchesObject) m_DisableTransform!.gameObject.SetActive(false);
     }
 
     public override void SetVisible(bool visible)
     {
-        if (!visible && m_PhysicsImage.IsAlive()) m_PhysicsImage!.raycastTarget = false;
+        if (!visible && m_PhysicsImage.IsAlive()) m_PhysicsImage.raycastTarget = false;
         if (visible && SwitchesObject) m_DisableTransform!.gameObject.SetActive(true);
         if (!m_Transform.IsAlive()) { base.SetVisible(visible); return; }
-        TweenAdaptive.Begin(m_Transform!)
+        TweenAdaptive.Begin(m_Transform)
             .DelayUpdateFrames(2)
             .New<LocalPositionTA>().Set(visible ? m_Visible : m_Hidden, m_Time * 0.05f).SmoothOut(0.03f).SmoothIn(6f).Next()
             .FinishMethod(() =>
             {
-                if (m_PhysicsImage.IsAlive()) m_PhysicsImage!.raycastTarget = visible;
+                if (m_PhysicsImage.IsAlive()) m_PhysicsImage.raycastTarget = visible;
                 if (!visible && SwitchesObject) m_DisableTransform!.gameObject.SetActive(false);
             })
             .Go();

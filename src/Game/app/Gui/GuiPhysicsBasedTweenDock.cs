@@ -18,15 +18,15 @@ public class GuiPhysicsBasedTweenDock : GuiFilterElementBase
     // Input waits for the slide in, also when the dock comes back after being switched off.
     void Snap()
     {
-        if (m_Transform.IsAlive()) m_Transform!.localPosition = m_Hidden;
-        if (m_Collider.IsAlive()) m_Collider!.enabled = false;
+        if (m_Transform.IsAlive()) m_Transform.localPosition = m_Hidden;
+        if (m_Collider.IsAlive()) m_Collider.enabled = false;
     }
 
     public override void SetVisible(bool visible)
     {
-        if (!visible && m_Collider.IsAlive()) m_Collider!.enabled = false;
+        if (!visible && m_Collider.IsAlive()) m_Collider.enabled = false;
         if (!m_Transform.IsAlive()) { OnFinish(visible); return; }
-        TweenAdaptive.Begin(m_Transform!)
+        TweenAdaptive.Begin(m_Transform)
             .DelayUpdateFrames(2)
             .Delay(visible ? 0.6f : 0f)
             .New<LocalPositionTA>().Set(visible ? m_Visible : m_Hidden, m_Time * 0.05f).DontUseAdaptivity().SmoothOut(0.03f).SmoothIn(6f).Next()
@@ -36,6 +36,6 @@ public class GuiPhysicsBasedTweenDock : GuiFilterElementBase
 
     public virtual void OnFinish(bool visible)
     {
-        if (visible && m_Collider.IsAlive()) m_Collider!.enabled = true;
+        if (visible && m_Collider.IsAlive()) m_Collider.enabled = true;
     }
 }

@@ -10,12 +10,12 @@ public class GameScene : InstanceComponent<GameScene>
     /// <summary>Raised with the new state whenever the house is shown or hidden.</summary>
     public event Action<bool>? Shown;
 
-    public bool IsOn => m_Root.IsAlive() && m_Root!.gameObject.activeSelf;
+    public bool IsOn => m_Root.IsAlive() && m_Root.gameObject.activeSelf;
 
     public void SetOn(bool on)
     {
         if (m_Root.IsAlive())
-            m_Root!.gameObject.SetActive(on);
+            m_Root.gameObject.SetActive(on);
         Shown?.Invoke(on);
     }
 }

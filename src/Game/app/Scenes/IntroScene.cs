@@ -10,6 +10,6 @@ public class IntroScene : InstanceComponent<IntroScene>
     public void SetOn(bool on)
     {
         if (m_Root.IsAlive())
-            m_Root!.gameObject.SetActive(on);
+            m_Root.gameObject.SetActive(on);
     }
 }

@@ -15,6 +15,6 @@ public class PlayButton : Behaviour, IClickable
     public void Release(TouchInfo ti)
     {
         if (startScene.IsAlive())
-            startScene!.GotoNextWindow();
+            startScene.GotoNextWindow();
     }
 }

@@ -11,7 +11,7 @@ public class SetupScene : Behaviour
     protected override void Start()
     {
         if (coseButton.IsAlive())
-            coseButton!.OnRelease += OnClose;
+            coseButton.OnRelease += OnClose;
     }
 
     private void OnClose(TouchInfo info)

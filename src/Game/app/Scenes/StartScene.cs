@@ -34,13 +34,13 @@ public class StartScene : InstanceComponent<StartScene>
         Subscribe(floor3, info => LoadRooms(2, info.position2D.x));
         Subscribe(floor4, info => LoadRooms(3, info.position2D.x));
         if (animationC.IsAlive() && intro_clip != null)
-            animationC!.Play(intro_clip.name);
+            animationC.Play(intro_clip.name);
     }
 
     private static void Subscribe(GameButton? button, GameButton.ButtonAction handler)
     {
         if (button.IsAlive())
-            button!.OnRelease += handler;
+            button.OnRelease += handler;
     }
 
     private void OnPlay(TouchInfo info)
@@ -83,7 +83,7 @@ public class StartScene : InstanceComponent<StartScene>
         var house = GameObject.Find("House");
         HouseSaver.ForgetSaved(house);
         if (house.IsAlive())
-            DestroyImmediate(house!);
+            DestroyImmediate(house);
         if (SceneManager.GetSceneByName("Game")?.isLoaded == true)
             SceneManager.UnloadSceneAsync("Game");
         GameState.GamePlayed = false;
@@ -96,13 +96,13 @@ public class StartScene : InstanceComponent<StartScene>
     private void hideBut()
     {
         if (tydyUpButton.IsAlive())
-            tydyUpButton!.gameObject.SetActive(false);
+            tydyUpButton.gameObject.SetActive(false);
     }
 
     public void RefreshReloadButton()
     {
         if (tydyUpButton.IsAlive())
-            tydyUpButton!.gameObject.SetActive(GameState.GamePlayed || HouseSaver.HasSaved);
+            tydyUpButton.gameObject.SetActive(GameState.GamePlayed || HouseSaver.HasSaved);
     }
 
     /// <summary>Runs the start clip backwards from its end, back to the start screen.</summary>

@@ -10,8 +10,18 @@ namespace PlayHouse.App;
 /// </summary>
 public class GameState : GameStateBase
 {
-    /// <summary>True once the house has been entered; the tidy-up clears it.</summary>
-    public static bool GamePlayed;
+    /// <summary>True once the house has been entered (in this world); the tidy-up clears it.</summary>
+    public static bool GamePlayed
+    {
+        get => InstanceRegistry.Current<PlayedMark>() != null;
+        set => World.Current.Instances.Set(value ? PlayedMark.Shared : null);
+    }
+
+    // The world keeps this mark while the house has been played.
+    private sealed class PlayedMark
+    {
+        public static readonly PlayedMark Shared = new();
+    }
 
     public int m_Id;
     public float m_X;
@@ -49,7 +59,7 @@ public class GameState : GameStateBase
         var house = Moving.instance;
         if (house.IsAlive())
         {
-            house!.Starting(m_Id, m_X);
+            house.Starting(m_Id, m_X);
             house.moving = false;
             house.dragCount = 0;
             house.CharsTable?.SendMessage("Restar");

@@ -3,7 +3,8 @@ namespace PlayHouse.App;
 /// <summary>Base of the application states; the state machine replaces the current one at every switch.</summary>
 public abstract class GameStateBase
 {
-    public StateContainer m_Parent;
+    /// <summary>The state machine that runs this state; none until it is adopted.</summary>
+    public StateContainer? m_Parent;
 
     public virtual void Start() { }
 

@@ -22,7 +22,7 @@ public static class FoodColours
 
     public static Color Of(string art)
     {
-        var name = art.Contains('/') ? art[(art.LastIndexOf('/') + 1)..] : art;
+        var name = art.Contains('/', StringComparison.Ordinal) ? art[(art.LastIndexOf('/') + 1)..] : art;
         return s_Colours.TryGetValue(name, out var hex) ? Color.FromHex(hex) : Crust;
     }
 }

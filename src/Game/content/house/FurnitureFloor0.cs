@@ -14,34 +14,13 @@ public static class FurnitureFloor0
     public static void Garage(GameObject room)
     {
         var f = Furniture(room);
-        // The car stands here as pictures, with its two seats.
-        Piece(f, "car_interior", -2.3f, 0.9f, PieceZ + 0.2f);
-        Piece(f, "car_seat", -2.5f, 1.35f, PieceZ + 0.1f);
-        Piece(f, "car_seat_child", -1.8f, 1.35f, PieceZ + 0.1f);
-        Seat(f, "DriverSeat", -2.5f, 1.65f, 0.5f, PieceZ);
-        Seat(f, "ChildSeat", -1.8f, 1.65f, 0.5f, PieceZ);
-        Piece(f, "car_body", -2.3f, 0.9f, TopZ - 0.5f);
-        Piece(f, "car_wheel", -3.53f, 1.35f, TopZ - 0.6f);
-        Piece(f, "car_wheel", -1.13f, 1.35f, TopZ - 0.6f);
-
-        Piece(f, "key_hook", 1.3f, 2.7f, WallShelfZ);
-        On(Hook(f, "KeyHook", 1.3f, 2.55f, "key", sound: Wood), "car_key", K.Tool, "key");
-
         Piece(f, "tool_board", 3.6f, 3.1f, WallShelfZ);
         Piece(f, "workbench", 3.6f, 0.9f);
         var bench = Surface(f, "Workbench", 3.6f, 1.85f, 2.2f, K.Table, TopZ, 8);
-        In(bench, "car_battery", 2.75f, K.Tool, "battery", Wood);
         In(bench, "hammer", 3.3f, K.Tool, "hammer", Wood);
         In(bench, "wrench", 3.85f, K.Tool, "wrench", Wood);
         In(bench, "screwdriver", 4.4f, K.Tool, "screwdriver", Wood);
-        In(bench, "paint_spray_blue", 4.35f, K.Tool, "colorspray");
-
-        Piece(f, "pump", 6.65f, 0.9f);
-        Item(f, "tyre", 5.6f, 0.9f, K.BigToy, "tyre", Falling);
-        Item(f, "tyre", 6.45f, 0.7f, K.BigToy, "tyre", Falling);
-        Item(f, "paint_spray_red", 0.3f, 0.5f, K.Tool, "colorspray");
-        Item(f, "paint_spray_green", 0.8f, 0.4f, K.Tool, "colorspray");
-        Item(f, "paint_spray_yellow", 1.5f, 0.55f, K.Tool, "colorspray");
+        Devices.GarageDevices.Build(room);
     }
 
     public static void Laundry(GameObject room)
@@ -82,7 +61,6 @@ public static class FurnitureFloor0
         var pool = DeepBox(f, "Pool", 19.2f, 0.45f, 3f, 0.9f, 0.5f, 0.1f, K.Basket, 2.1f, 6);
         In(pool, "rubber_duck", 19.8f, K.Toy, "duck");
         Piece(f, "hose_reel", 15.6f, 0.4f, 3f);
-        Piece(f, "lawn_mower", 22.5f, 0.4f, 2.5f);
 
         Item(f, "beach_ball", 20.9f, 0.75f, K.BigToy, "ball", Falling);
         Item(f, "football", 17.9f, 0.55f, K.Toy, "ball", Falling);
@@ -96,5 +74,6 @@ public static class FurnitureFloor0
         Item(f, "dog_bowl", 24.5f, 0.4f, K.Dish, "dogbowl");
         Item(f, "kite", 24.1f, 0.75f, K.Toy, "kite", Soft);
         Item(f, "raincoat", 15.1f, 0.5f, K.Clothes, "clothes", Soft);
+        Devices.GardenDevices.Build(room);
     }
 }

@@ -20,15 +20,11 @@ public static class FurnitureFloor2
 
         Piece(f, "aquarium_stand", -3.2f, 0.9f);
         Piece(f, "aquarium", -3.2f, 1.68f, PieceZ - 0.1f);
-        Piece(f, "fish_orange", -3.5f, 2.2f, PieceZ - 0.15f);
-        Piece(f, "fish_blue", -2.9f, 2.45f, PieceZ - 0.15f);
         var stand = Surface(f, "AquariumStand", -3.2f, 1.68f, 1.5f, K.Table, TopZ, 3);
         In(stand, "fish_food", -2.65f, K.Toy, "fish_food");
         Trigger(f, "AquariumWater", -3.2f, 2.25f, new Vector2(1.4f, 0.9f), "fish_food");
 
         Piece(f, "fireplace", -1.2f, 0.9f);
-        Piece(f, "fire_1", -1.2f, 1.1f, PieceZ - 0.1f);
-        Trigger(f, "Hearth", -1.2f, 1.5f, new Vector2(0.9f, 0.7f), "log");
         var mantel = Surface(f, "Mantel", -1.2f, 2.52f, 1.9f, K.Table, TopZ, 4);
         In(mantel, "cactus", -1.8f, K.Plant, "plant", Soft);
         In(mantel, "book_open", -0.9f, K.Book, "book", Wood);
@@ -52,6 +48,7 @@ public static class FurnitureFloor2
         Item(f, "plant_pot", -4.0f, 0.6f, K.Plant, "plant", Soft);
         Item(f, "bird_seed", 3.95f, 0.7f, K.Food, "bird_seed");
         MusicDevices.LivingRoom(f);
+        Devices.LivingRoomDevices.Build(room);
     }
 
     private static void Bookshelf(GameObject f)

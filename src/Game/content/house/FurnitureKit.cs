@@ -50,7 +50,7 @@ public static class FurnitureKit
 
     private static Sprite? Picture(string art)
     {
-        var sprite = Art.Svg(art.Contains('/') ? art : "items/" + art);
+        var sprite = Art.Svg(art.Contains('/', StringComparison.Ordinal) ? art : "items/" + art);
         if (sprite == null)
             Log.Warning($"House: no picture {art}");
         return sprite;

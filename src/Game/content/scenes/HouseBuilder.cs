@@ -86,6 +86,7 @@ public static class HouseBuilder
         LaundryChute(house);
         OverviewCover(house);
         Vessels.Build(house);
+        Toys.Build(house);
         CharacterHomes.Build(house);
         HouseFurnishing.Build(house);
         // Last: the saver learns every thing of the finished house by its place in it.

@@ -1,5 +1,6 @@
 using PlayHouse.Engine;
 using PlayHouse.GrownUps;
+using System.Globalization;
 
 namespace PlayHouse.Content;
 
@@ -69,10 +70,10 @@ public static class KidLockTemplate
     {
         int column = (digit - 1) % 3, row = (digit - 1) / 3;
         var sprite = Art.Svg("ui/gate_digit");
-        var key = MakeUi.Element(digit.ToString(), panel, (column - 1) * KeyPitchX, -row * KeyPitchY, KeySize, KeySize)
+        var key = MakeUi.Element(digit.ToString(CultureInfo.InvariantCulture), panel, (column - 1) * KeyPitchX, -row * KeyPitchY, KeySize, KeySize)
             .Image(sprite ?? Art.Disc, sprite != null ? Color.white : Palette.Blue);
         key.AddComponent<Button>();
-        Numbers(MakeUi.Stretched("Digit", key), digit.ToString(), 80);
+        Numbers(MakeUi.Stretched("Digit", key), digit.ToString(CultureInfo.InvariantCulture), 80);
     }
 
     // Sums and digits read the same in every language, so these texts are not translated.

@@ -239,7 +239,7 @@ public class Character : Behaviour, IHolder, IMoveable
         return true;
     }
 
-    /// <summary>Steps 3 to 7 of taking an item: place it at the grip, under the character, in the hand.</summary>
+    /// <summary>Takes the item into the hand: at the grip, a child of the character, turned, and the holding hand shown.</summary>
     private void Attach(Dragable drg, Side side)
     {
         var gripPos = side.grip != null ? side.grip.position : transform.position;
@@ -525,7 +525,7 @@ public class Character : Behaviour, IHolder, IMoveable
         if (!item.IsAlive() || grip == null)
             return;
         var g = grip.position;
-        var p = new Vector3(g.x - item!.holdpoint.x, g.y - item.holdpoint.y, transform.position.z - FollowZ);
+        var p = new Vector3(g.x - item.holdpoint.x, g.y - item.holdpoint.y, transform.position.z - FollowZ);
         item.SetPlace(p);
         item.imoveable?.Move();
     }

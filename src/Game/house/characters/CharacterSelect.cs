@@ -1,5 +1,6 @@
 using PlayHouse.App;
 using PlayHouse.Engine;
+using PlayHouse.House.Devices;
 using PlayHouse.House.Interaction;
 using PlayHouse.House.Navigation;
 
@@ -38,6 +39,7 @@ public class CharacterSelect : Behaviour, IHolder
     [NonSerialized] public float timer;
     public float timerTime = 10f;
     [NonSerialized] public Box? elevator;
+    [NonSerialized] public CarMoving? carmoving;
     [NonSerialized] public BackEntity? m_Back;
 
     private Moving? m_House;
@@ -83,6 +85,7 @@ public class CharacterSelect : Behaviour, IHolder
         // The paper is inactive while put away, so only look for it when it is not known yet.
         if (!Paper.IsAlive()) Paper = GameObject.Find("paperParent");
         elevator = GameObject.Find("elevator_box")?.GetComponent<Box>();
+        carmoving = GameObject.Find("CarMoving")?.GetComponent<CarMoving>();
         m_House = GameObject.Find("House")?.GetComponent<Moving>();
         for (int i = 0; i < Count; i++)
             if (!characters[i].IsAlive())
@@ -92,7 +95,7 @@ public class CharacterSelect : Behaviour, IHolder
     protected override void OnDestroy()
     {
         if (charsButton.IsAlive())
-            charsButton!.OnRelease -= CharsButton_OnRelease;
+            charsButton.OnRelease -= CharsButton_OnRelease;
         m_Back = BackManager.Instance?.Unregister(m_Back);
     }
 
@@ -137,11 +140,11 @@ public class CharacterSelect : Behaviour, IHolder
             var go = characters[i];
             if (!go.IsAlive() || charactersAddedToTable[i] != null)
                 continue;
-            if (m_House != null && m_House.getFloorUnderPoint(go!.transform.position) == floor)
+            if (m_House != null && m_House.getFloorUnderPoint(go.transform.position) == floor)
                 continue;
-            var drg = go!.GetComponent<Dragable>();
+            var drg = go.GetComponent<Dragable>();
             var character = go.GetComponent<Character>();
-            if (drg == null || character == null || character.IsInCar || IsCharacterInElevator(drg))
+            if (drg == null || character == null || IsOutInCar(character) || IsCharacterInElevator(drg))
                 continue;
 
             drg.RememberPlace();
@@ -200,7 +203,7 @@ public class CharacterSelect : Behaviour, IHolder
             var go = charactersNotInRoom[i];
             if (!go.IsAlive() || charactersAddedToTable[i] != null)
                 continue;
-            var drg = go!.GetComponent<Dragable>();
+            var drg = go.GetComponent<Dragable>();
             var character = go.GetComponent<Character>();
             if (drg == null)
                 continue;
@@ -224,6 +227,9 @@ public class CharacterSelect : Behaviour, IHolder
             m_TakenShown[i] = false;
         }
     }
+
+    /// <summary>Whoever sits in the car while it is out stays with it.</summary>
+    public bool IsOutInCar(Character character) => carmoving != null && carmoving.carIsOut && character.IsInCar;
 
     public bool IsCharacterInElevator(Dragable character) => elevator != null && character.holder == (IHolder)elevator;
 

@@ -222,7 +222,7 @@ public class Box : Behaviour, IMoveable, IHolder
         float h = here.y + inwardBox.y + inwardBox.height - dragable.bottom;
         if (dropZone.IsAlive())
         {
-            var zone = dropZone!.bounds;
+            var zone = dropZone.bounds;
             float y0 = zone.min.y;
             float k = zone.extents.y;
             float part = k > 0f ? (cDest.y + dragable.bottom - y0) / k * 0.5f : 1f;

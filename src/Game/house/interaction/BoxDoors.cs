@@ -68,7 +68,7 @@ public class BoxDoors : Behaviour, IClickable, IKeptState
         PlayDoors(0f, 1f);
         SetColliders(true);
         if (openSound != null && sourse.IsAlive())
-            sourse!.PlayOneShot(openSound);
+            sourse.PlayOneShot(openSound);
         SetInsideActive(true);
         isOpen = !isOpen;
         OnDoorsOpen?.Invoke();
@@ -81,7 +81,7 @@ public class BoxDoors : Behaviour, IClickable, IKeptState
         PlayDoors(1f, -1f);
         SetColliders(false);
         if (closeSound != null && sourse.IsAlive())
-            sourse!.PlayOneShot(closeSound);
+            sourse.PlayOneShot(closeSound);
         SetInsideActive(false);
         isOpen = !isOpen;
         OnDoorsClose?.Invoke();
@@ -136,9 +136,9 @@ public class BoxDoors : Behaviour, IClickable, IKeptState
     private void SetColliders(bool open)
     {
         if (openedColider.IsAlive())
-            openedColider!.enabled = open;
+            openedColider.enabled = open;
         if (closedColider.IsAlive())
-            closedColider!.enabled = !open;
+            closedColider.enabled = !open;
     }
 
     private void SetInsideActive(bool value)
@@ -156,6 +156,6 @@ public class BoxDoors : Behaviour, IClickable, IKeptState
     private static void Show(GameObject? go, bool value)
     {
         if (go.IsAlive())
-            go!.SetActive(value);
+            go.SetActive(value);
     }
 }

@@ -44,7 +44,7 @@ public class BoxWithItems : Behaviour, IClickable
             Moving.PlaySound(PickUpSund, 1f);
         var collider = made.GetComponent<Collider2D>();
         if (Moving.instance.IsAlive() && collider != null)
-            Moving.instance!.StartCoroutine(Moving.instance.startMoveItem(made, collider, ti));
+            Moving.instance.StartCoroutine(Moving.instance.startMoveItem(made, collider, ti));
         Log.Info("create and add new");
     }
 

@@ -14,18 +14,18 @@ public class ButtonBehavior : Behaviour
     {
         if (!image.IsAlive())
             image = gameObject;
-        scale = image!.transform.localScale;
+        scale = image.transform.localScale;
     }
 
     public void OnPress(TouchInfo info)
     {
         if (image.IsAlive())
-            Tween.ScaleTo(image!, ScaleOnPress, time);
+            Tween.ScaleTo(image, ScaleOnPress, time);
     }
 
     public void OnRelease(TouchInfo info)
     {
         if (image.IsAlive())
-            Tween.ScaleTo(image!, scale, time);
+            Tween.ScaleTo(image, scale, time);
     }
 }

@@ -29,7 +29,7 @@ public class Chair : Behaviour, IHolder
         if (!dragableObject.IsAlive())
             return;
         Invoke(nameof(SitDown), SitTime);
-        dragableObject!.AttachTo(this);
+        dragableObject.AttachTo(this);
         dragableObject.charakter?.Sit(true);
         dragableObject.SetHomeParent(transform.parent);
     }
@@ -38,7 +38,7 @@ public class Chair : Behaviour, IHolder
     {
         isEmpty = true;
         if (dragableObject.IsAlive())
-            Add(dragableObject!, transform.position);
+            Add(dragableObject, transform.position);
     }
 
     public virtual bool CompareTag(ItemTag[] tags, string id, Collider2D collider)
@@ -108,8 +108,8 @@ public class Chair : Behaviour, IHolder
     {
         if (!dragableObject.IsAlive())
             return;
-        OnItemDroped?.Invoke(dragableObject!);
-        if (dragableObject!.charakter == null && parent != null)
+        OnItemDroped?.Invoke(dragableObject);
+        if (dragableObject.charakter == null && parent != null)
             parent.active = true;
     }
 

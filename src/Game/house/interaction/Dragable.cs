@@ -185,7 +185,7 @@ public class Dragable : Behaviour, IDragable
     {
         imoveable?.Move();
         if (imoveableChild.IsAlive())
-            imoveableChild!.Move();
+            imoveableChild.Move();
     }
 
     public void OnTouch(TouchInfo ti)
@@ -273,7 +273,7 @@ public class Dragable : Behaviour, IDragable
         var m = movingManager;
         if (m != null && cameraInstance.IsAlive())
         {
-            float w = cameraInstance!.pixelWidth;
+            float w = cameraInstance.pixelWidth;
             float x = ti.touchPosition.x;
             if (sideSize > w - x)
                 m.dragMove.x = -3f * (1f - (w - x) / sideSize);
@@ -399,7 +399,7 @@ public class Dragable : Behaviour, IDragable
             return;
         if (before.IsAlive())
         {
-            before!.GetComponent<PortalManager>()?.Show(false);
+            before.GetComponent<PortalManager>()?.Show(false);
             if (portal == before)
                 portal = null;
         }
@@ -420,7 +420,7 @@ public class Dragable : Behaviour, IDragable
             n = Physics2D.OverlapPointNonAlloc(new Vector2(p.x + ActivePoint.x, p.y + ActivePoint.y), found, Physics2D.AllLayers);
         else if (activeZone.IsAlive())
         {
-            var zp = activeZone!.transform.position;
+            var zp = activeZone.transform.position;
             var centre = new Vector2(zp.x, zp.y) - activeZone.offset;
             n = Physics2D.OverlapCircleNonAlloc(centre, activeZone.radius, found, Physics2D.AllLayers);
         }
@@ -450,7 +450,7 @@ public class Dragable : Behaviour, IDragable
         moving = false;
         if (!enabledrop)
             return;
-        if (portal.IsAlive() && portal!.GetComponent<PortalManager>() is { } gate)
+        if (portal.IsAlive() && portal.GetComponent<PortalManager>() is { } gate)
         {
             enabledrop = false;
             gate.sendObject(gameObject);
@@ -484,7 +484,7 @@ public class Dragable : Behaviour, IDragable
         }
         if (destinationObject.IsAlive() && destinationHolder == null)
         {
-            destinationHolder = destinationObject!.GetComponent<IHolder>();
+            destinationHolder = destinationObject.GetComponent<IHolder>();
             if (destinationHolder == null && destinationObject.transform.parent != null)
                 destinationHolder = destinationObject.transform.parent.gameObject.GetComponent<IHolder>();
         }
@@ -524,7 +524,7 @@ public class Dragable : Behaviour, IDragable
         if (enabledrop)
         {
             enabledrop = false;
-            if (portal.IsAlive() && portal!.GetComponent<PortalManager>() is { } gate)
+            if (portal.IsAlive() && portal.GetComponent<PortalManager>() is { } gate)
             {
                 gate.sendObject(gameObject);
             }
@@ -575,7 +575,7 @@ public class Dragable : Behaviour, IDragable
         active = false;
         Tween.ColorTo(gameObject, new Color(1f, 1f, 1f, 0f), time);
         if (creatorBox.IsAlive())
-            creatorBox!.Return(this);
+            creatorBox.Return(this);
         Destroy(gameObject, time);
     }
 
@@ -590,7 +590,7 @@ public class Dragable : Behaviour, IDragable
         moveArea = area;
         imoveable?.SetFloor(area);
         if (imoveableChild.IsAlive())
-            imoveableChild!.SetFloor(area);
+            imoveableChild.SetFloor(area);
     }
 
     public void SetupNewFool()

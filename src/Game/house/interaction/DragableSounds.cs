@@ -50,7 +50,7 @@ public class DragableSounds : Behaviour
     private void Dropped()
     {
         if (sourse.IsAlive())
-            sourse!.Stop();
+            sourse.Stop();
     }
 
     private IEnumerator PlayLater(float delay, AudioClip clip, float p, float v, bool loop)
@@ -59,7 +59,7 @@ public class DragableSounds : Behaviour
             yield return new WaitForSeconds(delay);
         if (!sourse.IsAlive())
             yield break;
-        sourse!.Stop();
+        sourse.Stop();
         sourse.clip = clip;
         sourse.pitch = p;
         sourse.volume = v;

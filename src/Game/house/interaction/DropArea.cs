@@ -21,7 +21,7 @@ public class DropArea : Behaviour, IHolder
     {
         if (!dragItem.IsAlive())
             return;
-        dragItem!.transform.position = transform.position + new Vector3(0f, 0f, zOffset);
+        dragItem.transform.position = transform.position + new Vector3(0f, 0f, zOffset);
         dragItem.AttachTo(this);
         if (TagUtil.hasTag(ItemTag.rotateVertical, dragItem.tags))
             dragItem.transform.rotation = Quaternion.Euler(0f, 0f, -90f);
@@ -60,10 +60,10 @@ public class DropArea : Behaviour, IHolder
         if (!dragItem.IsAlive())
             return;
         if (DropSound != null)
-            dragItem!.MakeDropSound(DropSound);
+            dragItem.MakeDropSound(DropSound);
         if (changeParent)
         {
-            dragItem!.NestUnder(transform);
+            dragItem.NestUnder(transform);
         }
         OnThisDroped?.Invoke();
     }
@@ -78,7 +78,7 @@ public class DropArea : Behaviour, IHolder
     {
         if (!dragItem.IsAlive())
             return;
-        dragItem!.active = active;
+        dragItem.active = active;
         if (!fade)
             return;
         var sprite = dragItem.GetComponentInChildren<SpriteRenderer>(true);

@@ -36,7 +36,7 @@ public class GameButton : Behaviour
             default:
                 info.position2D = Vector2.zero;
                 var hit = Physics2D.Raycast(new Vector2(info.position.x, info.position.y), Vector2.zero);
-                if (hit.collider.IsAlive() && hit.collider!.gameObject == gameObject)
+                if (hit.collider.IsAlive() && hit.collider.gameObject == gameObject)
                     info.position2D = hit.point;
                 SendMessage("OnRelease", info);
                 OnRelease?.Invoke(info);

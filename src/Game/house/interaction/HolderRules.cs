@@ -25,6 +25,7 @@ public static class HolderRules
         new TriggerAreaRule(),
         new PortalRule(),
         new BedRule(),
+        new CarPaintRule(),
     };
 
     /// <summary>The ray from the item's foot met <paramref name="collider"/> <paramref name="distance"/> below it.</summary>

@@ -51,7 +51,7 @@ public class TouchManager : Behaviour
     private TouchInfo MakeInfo(int fingerId, Vector2 screen, TouchPhase phase)
     {
         var world = cameraInstance.IsAlive()
-            ? cameraInstance!.ScreenToWorldPoint(new Vector3(screen.x, screen.y, 0f))
+            ? cameraInstance.ScreenToWorldPoint(new Vector3(screen.x, screen.y, 0f))
             : new Vector3(screen.x, screen.y, 0f);
         world.z = 0f;
         var info = new TouchInfo();

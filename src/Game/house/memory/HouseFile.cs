@@ -245,7 +245,7 @@ public sealed class HouseFile
         try
         {
             if (File.Exists(target))
-                target = System.IO.Path.Combine(Folder, System.IO.Path.GetFileNameWithoutExtension(name) + "." + DateTime.UtcNow.ToString("yyyyMMddHHmmss") + ".json");
+                target = System.IO.Path.Combine(Folder, System.IO.Path.GetFileNameWithoutExtension(name) + "." + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture) + ".json");
             File.Move(Path, target, false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -34,7 +34,7 @@ public class Align : Behaviour
     {
         if (!hudCamera.IsAlive())
             return;
-        var centre = hudCamera!.transform.position;
+        var centre = hudCamera.transform.position;
         var bl = hudCamera.ScreenToWorldPoint(Vector3.zero) - centre;
         var tr = hudCamera.ScreenToWorldPoint(new Vector3(Screen.width, Screen.height, 0f)) - centre;
         float x, y;

@@ -33,7 +33,7 @@ public class CameraAlign : Behaviour
             m_Camera = Camera.main?.transform;
         if (!m_Camera.IsAlive() || m_Transform == null)
             return;
-        var c = m_Camera!.position;
+        var c = m_Camera.position;
         var p = m_Position;
         if (m_AllignType != AllignType.Y)
             p.x = c.x + m_OffsetX;

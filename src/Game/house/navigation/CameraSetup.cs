@@ -35,7 +35,7 @@ public class CameraSetup : Behaviour
         float h = TARGET_HEIGHT / 2f;
         float target = TARGET_WIDTH / TARGET_HEIGHT;
         float screen = scrw / scrh;
-        thisCamera!.orthographicSize = screen >= target
+        thisCamera.orthographicSize = screen >= target
             ? h / PIXELS_TO_UNITS
             : target / screen * h / PIXELS_TO_UNITS;
         for (int i = 0; i < toUpdate.Length; i++)

@@ -27,13 +27,13 @@ public class ElevatorButton : Behaviour, IClickable
     {
         SetScale(Vector3.one);
         if (sourse.IsAlive())
-            sourse!.Play();
+            sourse.Play();
         if (!moving.IsAlive())
             return;
         if (goUp)
-            moving!.GoUp();
+            moving.GoUp();
         else
-            moving!.GoDown();
+            moving.GoDown();
     }
 
     public void ReleaseOutside(TouchInfo ti) => SetScale(Vector3.one);
@@ -41,6 +41,6 @@ public class ElevatorButton : Behaviour, IClickable
     private void SetScale(Vector3 scale)
     {
         if (render.IsAlive())
-            render!.transform.localScale = scale;
+            render.transform.localScale = scale;
     }
 }

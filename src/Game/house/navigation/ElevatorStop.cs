@@ -56,8 +56,8 @@ public class ElevatorStop : Behaviour, ITapOnly
     {
         if (!door.IsAlive())
             return;
-        Tween.Stop(door!);
-        Tween.MoveTo(door!, to, time);
+        Tween.Stop(door);
+        Tween.MoveTo(door, to, time);
     }
 
     public void Press(TouchInfo ti) { }

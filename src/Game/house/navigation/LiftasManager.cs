@@ -52,11 +52,11 @@ public class LiftasManager : Behaviour
         currentFloor = floor;
         if (!m_Car.IsAlive() || !kabins[floor].IsAlive())
             return;
-        Tween.Stop(m_Car!);
+        Tween.Stop(m_Car);
         if (sourse.IsAlive())
-            sourse!.Play();
+            sourse.Play();
         SetCarActive(false);
-        Tween.MoveTo(m_Car!, kabins[floor]!.transform.position, TravelTime)
+        Tween.MoveTo(m_Car, kabins[floor]!.transform.position, TravelTime)
             .SetEase(Ease.InOutQuad)
             .OnUpdate(moveAll)
             .OnComplete(openCurrent);
@@ -70,7 +70,7 @@ public class LiftasManager : Behaviour
     {
         StopAt(currentFloor)?.Open();
         if (m_Car.IsAlive() && Moving.instance.IsAlive())
-            box?.SetFloor(Moving.instance!.GetArea(m_Car!.transform.position));
+            box?.SetFloor(Moving.instance.GetArea(m_Car.transform.position));
         SetCarActive(true);
     }
 
@@ -78,6 +78,6 @@ public class LiftasManager : Behaviour
     private void SetCarActive(bool active)
     {
         if (m_Car.IsAlive())
-            m_Car!.SendMessage("SetActive", active);
+            m_Car.SendMessage("SetActive", active);
     }
 }

@@ -24,9 +24,14 @@ public class Moving : Behaviour
     /// <summary>How far (world units) a finger may travel on a tap-only object and still be a tap.</summary>
     public const float TapSlop = 0.2f;
 
-    public static Moving? instance;
-    public static AudioSource? globalAudio;
-    private static readonly Action s_Clear = () => { instance = null; globalAudio = null; };
+    public static Moving? instance
+    {
+        get => InstanceRegistry.Current<Moving>();
+        private set => World.Current.Instances.Set(value);
+    }
+
+    /// <summary>The house's own source for short sounds.</summary>
+    public static AudioSource? globalAudio => instance?.commonAudioSource;
     // Press lookups run one at a time on a world's thread; each thread (a world in the tests) has its own.
     [ThreadStatic] private static RaycastHit2D[]? t_Pressed;
     [ThreadStatic] private static List<SpriteRenderer>? t_Pictures;
@@ -96,10 +101,8 @@ public class Moving : Behaviour
             return;
         }
         instance = this;
-        World.Current.GetModule<InstanceReset>().Track(s_Clear);
         DontDestroyOnLoad(gameObject);
         FindCamera();
-        globalAudio = commonAudioSource;
     }
 
     protected override void OnDestroy()
@@ -146,7 +149,7 @@ public class Moving : Behaviour
             return;
         FindObjectOfType<ZoomManager>()?.ResetView();
         alignToFloor = true;
-        cameraScale = ScaleOf(cameraInstance!);
+        cameraScale = ScaleOf(cameraInstance);
         currentFloor = id;
         currentFloorY = step * (TopFloor - id);
         float cx = (x + 2.4f) / 4.8f * 17f;
@@ -154,11 +157,10 @@ public class Moving : Behaviour
         destPos.y = cameraScale * currentFloorY;
         destPos.z = -CameraZ * cameraScale;
         yVelocity = Vector3.zero;
-        cameraInstance!.transform.position = new Vector3(cx, -currentFloorY, CameraZ);
+        cameraInstance.transform.position = new Vector3(cx, -currentFloorY, CameraZ);
 
         BindButtons();
         elevator?.chageFloor(currentFloor);
-        globalAudio = commonAudioSource;
         StopButtonReturns();
         upButton?.SetActive(id != TopFloor);
         downButton?.SetActive(id != 0);
@@ -314,7 +316,7 @@ public class Moving : Behaviour
         float min = minimumH, max = maximumH;
         if (!cameraInstance.IsAlive() || !FloorRect(-currentFloorY, out var floor))
             return (min, max);
-        float half = cameraInstance!.orthographicSize * cameraInstance.aspect;
+        float half = cameraInstance.orthographicSize * cameraInstance.aspect;
         return (Mathf.Min(min, floor.xMin + half), Mathf.Max(max, floor.xMax - half));
     }
 
@@ -357,7 +359,7 @@ public class Moving : Behaviour
         ChangingFloor = FloorChange.Waiting;
         currentFloor = gotToFloorId;
         currentFloorY = step * (TopFloor - gotToFloorId);
-        Tween.MoveTo(cameraInstance!.gameObject, new Vector3(-destPos.x / cameraScale, -destPos.y / cameraScale, CameraZ), 1f);
+        Tween.MoveTo(cameraInstance.gameObject, new Vector3(-destPos.x / cameraScale, -destPos.y / cameraScale, CameraZ), 1f);
     }
 
     /// <summary>The floor rectangle that holds <paramref name="pos"/>; the empty rectangle outside every floor.</summary>
@@ -374,8 +376,9 @@ public class Moving : Behaviour
     {
         if (!globalAudio.IsAlive() || clip == null)
             return;
-        globalAudio!.volume = volume;
-        globalAudio.PlayOneShot(clip);
+        var audio = globalAudio;
+        audio.volume = volume;
+        audio.PlayOneShot(clip);
     }
 
     /// <summary>Leaving the house: forget the fingers and drop every carried item where it is.</summary>
@@ -425,15 +428,15 @@ public class Moving : Behaviour
     {
         if (!cameraInstance.IsAlive())
             return;
-        cameraScale = ScaleOf(cameraInstance!);
-        destPos = -cameraInstance!.transform.position * cameraScale;
+        cameraScale = ScaleOf(cameraInstance);
+        destPos = -cameraInstance.transform.position * cameraScale;
     }
 
     public int getFloorUnderPoint(Vector3 pos) => Mathf.FloorToInt((pos.y + step / 2f) / step) + TopFloor;
 
     public float getFloorUnderView()
     {
-        float y = cameraInstance.IsAlive() ? cameraInstance!.transform.position.y : 0f;
+        float y = cameraInstance.IsAlive() ? cameraInstance.transform.position.y : 0f;
         int n = Mathf.FloorToInt((y + step / 2f) / step);
         currentFloorY = -step * n;
         return step * n;
@@ -445,7 +448,7 @@ public class Moving : Behaviour
     protected override void LateUpdate()
     {
         // The camera is off while the start screens show: the house then neither moves nor takes touches.
-        if (!cameraInstance.IsAlive() || !cameraInstance!.isActiveAndEnabled)
+        if (!cameraInstance.IsAlive() || !cameraInstance.isActiveAndEnabled)
             return;
         var cam = cameraInstance.transform;
         if (m_CameraEnable)
@@ -453,7 +456,7 @@ public class Moving : Behaviour
         if (CharsTable.IsAlive())
         {
             var c = cam.position;
-            CharsTable!.transform.position = m_CameraEnable ? new Vector3(c.x, c.y, c.z + 6f) : new Vector3(0f, 0f, 6f);
+            CharsTable.transform.position = m_CameraEnable ? new Vector3(c.x, c.y, c.z + 6f) : new Vector3(0f, 0f, 6f);
         }
         CollectTouches();
     }
@@ -520,7 +523,7 @@ public class Moving : Behaviour
     {
         if (!enableMovement || ChangingFloor != FloorChange.Idle)
             return;
-        if (hudtouchManager.IsAlive() && hudtouchManager!.isTouching)
+        if (hudtouchManager.IsAlive() && hudtouchManager.isTouching)
             return;
         if (!cameraInstance.IsAlive() || dragObjects == null || clickObjects == null)
             return;
@@ -669,7 +672,7 @@ public class Moving : Behaviour
         coll = PickAt(point);
         if (coll.IsAlive())
         {
-            var go = coll!.gameObject;
+            var go = coll.gameObject;
             if (go.GetComponent<IDragable>() is { } item)
             {
                 if (dragObjects!.ContainsValue(coll))
@@ -745,7 +748,7 @@ public class Moving : Behaviour
         {
             Clickable(pressed)?.ReleaseOutside(ti);
         }
-        else if (hit.collider!.CompareTag("Over"))
+        else if (hit.collider.CompareTag("Over"))
         {
             // Only a tap that began in the house: an overlay button's release also ends here.
             if (background && Mathf.Abs(cameraInstance!.transform.position.y + startHousePos.y) < 0.3f)
@@ -763,7 +766,7 @@ public class Moving : Behaviour
     }
 
     private static IClickable? Clickable(Collider2D? collider)
-        => collider.IsAlive() ? collider!.GetComponent<IClickable>() : null;
+        => collider.IsAlive() ? collider.GetComponent<IClickable>() : null;
 
     private void EndBackgroundDrag(float s)
     {

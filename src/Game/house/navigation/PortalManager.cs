@@ -25,7 +25,7 @@ public class PortalManager : Behaviour
     public void Show(bool value)
     {
         if (arrow.IsAlive())
-            arrow!.SetActive(value);
+            arrow.SetActive(value);
     }
 
     public void sendObject(GameObject obj)
@@ -35,6 +35,6 @@ public class PortalManager : Behaviour
         if (obj.IsAlive())
             obj.GetComponent<IDragable>()?.NewPosition(destination);
         if (Moving.instance.IsAlive())
-            Moving.instance!.GotoPoint(destination);
+            Moving.instance.GotoPoint(destination);
     }
 }

@@ -32,13 +32,13 @@ public class ZoomManager : Behaviour
             return;
         if (zoomOut)
         {
-            Zoom(true, moving!.getFloorUnderView());
+            Zoom(true, moving.getFloorUnderView());
             moving.ZoomedIn();
         }
         else
         {
-            moving!.moving = false;
-            Zoom(false, float.IsNaN(overviewY) ? zoomCamera!.transform.position.y : overviewY);
+            moving.moving = false;
+            Zoom(false, float.IsNaN(overviewY) ? zoomCamera.transform.position.y : overviewY);
         }
     }
 
@@ -51,11 +51,11 @@ public class ZoomManager : Behaviour
         // Set rather than flipped, so a repeated request cannot leave the flag opposite to the view.
         zoomOut = !toZoomOut;
         if (over.IsAlive())
-            over!.SetActive(!toZoomOut);
+            over.SetActive(!toZoomOut);
         if (moving.IsAlive())
-            moving!.alignToFloor = !zoomOut;
+            moving.alignToFloor = !zoomOut;
 
-        var cameraObject = zoomCamera!.gameObject;
+        var cameraObject = zoomCamera.gameObject;
         var z = zoomCamera.transform.position.z;
         // The move first: the size tween hands the camera's new place to the house every step.
         Tween.MoveTo(cameraObject, new Vector3(overviewX, destY, z), ZoomTime);
@@ -71,21 +71,21 @@ public class ZoomManager : Behaviour
         if (!zoomCamera.IsAlive())
             return;
         Tween.StopByName(SizeTweenName);
-        Tween.Stop(zoomCamera!.gameObject);
+        Tween.Stop(zoomCamera.gameObject);
         zoomCamera.orthographicSize = defaultZoom;
         zoomOut = false;
         if (over.IsAlive())
-            over!.SetActive(false);
+            over.SetActive(false);
         if (moving.IsAlive())
-            moving!.alignToFloor = true;
+            moving.alignToFloor = true;
     }
 
     public void changeZoom(float size)
     {
         if (!zoomCamera.IsAlive())
             return;
-        zoomCamera!.orthographicSize = size;
+        zoomCamera.orthographicSize = size;
         if (moving.IsAlive())
-            moving!.Zoom();
+            moving.Zoom();
     }
 }

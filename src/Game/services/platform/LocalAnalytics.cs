@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using PlayHouse.Engine;
+using System.Globalization;
 
 namespace PlayHouse.Services;
 
@@ -59,7 +60,7 @@ public sealed class LocalAnalytics : IAnalyticsPlatform
         using (var writer = new Utf8JsonWriter(buffer))
         {
             writer.WriteStartObject();
-            writer.WriteString("time", DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ"));
+            writer.WriteString("time", DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture));
             fields(writer);
             writer.WriteEndObject();
         }

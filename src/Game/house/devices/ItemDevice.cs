@@ -1,0 +1,31 @@
+using PlayHouse.Engine;
+using PlayHouse.House.Interaction;
+
+namespace PlayHouse.House.Devices;
+
+/// <summary>A device on an item that answers the item being picked up and let go.</summary>
+public abstract class ItemDevice : Behaviour
+{
+    public Dragable? drg;
+
+    protected override void Start()
+    {
+        drg ??= GetComponent<Dragable>();
+        if (drg == null)
+            return;
+        drg.OnThisPickedUp += PickedUp;
+        drg.OnThisDroped += Droped;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (drg == null)
+            return;
+        drg.OnThisPickedUp -= PickedUp;
+        drg.OnThisDroped -= Droped;
+    }
+
+    protected abstract void PickedUp();
+
+    protected abstract void Droped();
+}
