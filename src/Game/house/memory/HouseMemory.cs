@@ -267,6 +267,8 @@ public sealed class HouseMemory
             return d != 0 ? d : a.place.Order.CompareTo(b.place.Order);
         });
         m_Filled.Clear();
+        var sources = m_House.GetComponentsInChildren<AudioSource>(true);
+        var wasPlaying = Array.ConvertAll(sources, a => a.isPlaying);
         foreach (var (place, item) in places)
         {
             try
@@ -283,6 +285,10 @@ public sealed class HouseMemory
 
         foreach (var box in m_Filled)
             InSavedOrder(box, byKey);
+        // Everything landed at once: the drop and splash sounds of all of it would play together.
+        for (int i = 0; i < sources.Length; i++)
+            if (!wasPlaying[i] && sources[i].IsAlive())
+                sources[i].Stop();
 
         foreach (var entry in s.States)
         {
