@@ -194,6 +194,27 @@ public class HouseRoundTripTests : IDisposable
                 Assert.Same(basket, log.GetComponent<Dragable>()!.creatorBox);
                 Assert.Contains(log.GetComponent<Dragable>()!.currentList!, l => l == log.GetComponent<Dragable>());
             }),
+        new("the car sprayed blue",
+            p => UnityFind<Car>().Single().SetColor(new Color(0.1f, 0.3f, 0.9f, 1f)),
+            p =>
+            {
+                var car = UnityFind<Car>().Single();
+                Assert.Equal(0.3f, car.color.g, 2);
+                Assert.All(car.images, i => Assert.Equal(0.9f, i.color.b, 2));
+            }),
+        new("the fire made big",
+            p =>
+            {
+                var fire = UnityFind<Fire>().Single();
+                Assert.True(fire.maxSize > fire.size + 0.3f, "the fire cannot grow");
+                fire.size = fire.maxSize;
+            },
+            p =>
+            {
+                var fire = UnityFind<Fire>().Single();
+                // It has burnt down a little while the new house was being entered.
+                Assert.InRange(fire.size, fire.maxSize - 0.15f, fire.maxSize);
+            }),
         new("the apple eaten",
             p =>
             {
