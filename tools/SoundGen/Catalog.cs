@@ -62,6 +62,7 @@ public static class Catalog
         Loop("sounds/kitchen/DishWasher", "dishwasher washing", Level.Ambience, 3, DeviceSounds.DishWasher),
         Shot("sounds/kitchen/ToasterIn", "bread pushed into the toaster", Level.Effect, DeviceSounds.ToasterIn),
         Shot("sounds/kitchen/ToasterPop", "toast popping up", Level.Effect, DeviceSounds.ToasterPop),
+        Loop("sounds/kitchen/CerealPour", "cereal box pouring flakes over a bowl", Level.Ambience, 1.5, DeviceSounds.CerealPour),
         Shot("sounds/CleanSparkle", "something came out clean: dishwasher, washing machine, dirt spots", Level.Effect, DeviceSounds.CleanSparkle),
     };
 
