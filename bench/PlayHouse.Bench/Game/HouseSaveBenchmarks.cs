@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using PlayHouse.App;
+using PlayHouse.Content;
 using PlayHouse.Engine;
 using PlayHouse.House.Memory;
 using PlayHouse.House.Navigation;
@@ -20,14 +21,10 @@ public class HouseSaveBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        GameEntry.Register();
         _host = new HeadlessHost();
-        _host.LoadFirstScene(GameEntry.FirstScene);
-        if (!_host.StepUntil(() => StateManager.Instance?.GetState() is IntroState, 20f))
-            throw new InvalidOperationException("the start screen never came");
-        StateManager.Instance!.SetState(new GameState(2, 0f));
-        if (!_host.StepUntil(() => StateManager.Instance.GetState() is GameState { m_Back: not null }, 20f))
-            throw new InvalidOperationException("the house never opened");
+        GameEntry.Register();
+        _host.LoadFirstScene(GameSceneBuilder.Name);
+        Moving.instance!.Starting(2, 0f);
         _host.StepSeconds(4f);
         _memory = Moving.instance!.GetComponent<HouseSaver>()!.Memory;
         _snapshot = _memory.Snapshot();
