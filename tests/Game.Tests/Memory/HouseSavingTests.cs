@@ -2,8 +2,10 @@ using PlayHouse.App;
 using PlayHouse.Engine;
 using PlayHouse.Game.Tests.App;
 using PlayHouse.Game.Tests.Items;
+using PlayHouse.House.Devices;
 using PlayHouse.House.Interaction;
 using PlayHouse.House.Memory;
+using PlayHouse.House.Navigation;
 
 namespace PlayHouse.Game.Tests.Memory;
 
@@ -131,5 +133,29 @@ public class HouseSavingTests : IDisposable
 
         Assert.Equal(x, Item(second, Ball).transform.position.x, 3);
         Assert.True(second.Host.LogContains("3 saved entries name things this house does not have"));
+    }
+
+    [Fact]
+    public void PuttingTheHouseBackIsSilentButWhatRunsOnKeepsItsSound()
+    {
+        using var house = new ItemHouse(1, -2.3f, m_Data);
+        var memory = house.Moving.GetComponent<HouseSaver>()!.Memory;
+        var grill = memory.Find("Floor 1/Kitchen/Furniture/grill/Plate")!;
+        // Food on the grill: its sizzle runs on while the rest of the house lands.
+        var tomato = Item(house, "Floor 1/Kitchen/Furniture/tomato");
+        tomato.LeaveHolder();
+        var plate = grill.GetComponent<Box>()!;
+        Assert.True(plate.Add(tomato, grill.transform.position));
+        tomato.AttachTo(plate);
+        house.Host.StepSeconds(2f);
+        var sizzle = grill.GetComponentInParent<Grilis>()!.sourse!;
+        Assert.True(sizzle.isPlaying, "the grill does not sizzle under the tomato");
+        var snapshot = memory.Snapshot();
+
+        memory.Restore(snapshot);
+
+        Assert.Same(plate, tomato.holder);
+        Assert.True(sizzle.isPlaying, "the grill fell silent under its tomato");
+        Assert.False(Moving.globalAudio!.isPlaying, "the drops of the whole house sound at once");
     }
 }

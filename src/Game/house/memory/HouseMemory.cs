@@ -267,8 +267,6 @@ public sealed class HouseMemory
             return d != 0 ? d : a.place.Order.CompareTo(b.place.Order);
         });
         m_Filled.Clear();
-        var sources = m_House.GetComponentsInChildren<AudioSource>(true);
-        var wasPlaying = Array.ConvertAll(sources, a => a.isPlaying);
         foreach (var (place, item) in places)
         {
             try
@@ -286,9 +284,9 @@ public sealed class HouseMemory
         foreach (var box in m_Filled)
             InSavedOrder(box, byKey);
         // Everything landed at once: the drop and splash sounds of all of it would play together.
-        for (int i = 0; i < sources.Length; i++)
-            if (!wasPlaying[i] && sources[i].IsAlive())
-                sources[i].Stop();
+        // What runs on (a grill that sizzles under its food) keeps its sound.
+        foreach (var source in m_House.GetComponentsInChildren<AudioSource>(true))
+            source.StopOneShots();
 
         foreach (var entry in s.States)
         {
@@ -388,6 +386,9 @@ public sealed class HouseMemory
             item.SetPlace(target);
             if (m_Moving != null)
                 item.SetFloor(m_Moving.GetArea(target));
+            // A hundred landings at once would take every voice of the mixer from what plays on.
+            item.SkipNextDropSound();
+            item.charakter?.DisableSoundsForTime(1f);
             if (holder.Add(item, target))
             {
                 item.AttachTo(holder);
