@@ -215,6 +215,22 @@ public class HouseRoundTripTests : IDisposable
                 // It has burnt down a little while the new house was being entered.
                 Assert.InRange(fire.size, fire.maxSize - 0.15f, fire.maxSize);
             }),
+        new("the fridge emptied, which still fills up again when opened",
+            p =>
+            {
+                foreach (var shelf in UnityFind<Fridge>().Single().boxdoors!.allboxes)
+                    foreach (var t in shelf.list.ToList())
+                        t.GetComponent<Dragable>()!.Destroy(0f);
+                p.House.Host.Step();
+            },
+            p =>
+            {
+                var doors = UnityFind<Fridge>().Single().boxdoors!;
+                Assert.All(doors.allboxes, shelf => Assert.Empty(shelf.list));
+                doors.OpenDoors();
+                p.House.Host.StepSeconds(0.5f);
+                Assert.Contains(doors.allboxes, shelf => shelf.list.Count > 0);
+            }),
         new("the apple eaten",
             p =>
             {

@@ -1,5 +1,6 @@
 using PlayHouse.Engine;
 using PlayHouse.House.Characters;
+using PlayHouse.House.Devices;
 using PlayHouse.House.Interaction;
 using PlayHouse.House.Navigation;
 
@@ -238,6 +239,9 @@ public sealed class HouseMemory
     {
         m_Serial = Math.Max(m_Serial, s.Serial);
         int unknown = 0, failed = 0;
+        // A fridge restocks with what it held at the start: that is the new house's food, not the saved.
+        foreach (var fridge in m_House.GetComponentsInChildren<Fridge>(true))
+            fridge.Setup();
         foreach (var key in s.Gone)
         {
             if (Find(key)?.GetComponent<Dragable>() is { } gone)
