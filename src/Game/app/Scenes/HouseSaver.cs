@@ -34,8 +34,6 @@ public class HouseSaver : Behaviour
 
     public HouseFile File => m_File ??= new HouseFile(Application.persistentDataPath);
 
-    public bool Restored => m_Restored;
-
     /// <summary>Learns the house's things: called once the house is built, before anything moves.</summary>
     public void Index() => m_Memory = new HouseMemory(gameObject);
 

@@ -44,11 +44,6 @@ public sealed class HouseMemory
             dispenser.OnMade += (_, made, template) => Register(key, made, template);
     }
 
-    /// <summary>The things that were in the new house.</summary>
-    public int ItemCount => m_Items.Count;
-
-    public int StateCount => m_States.Count;
-
     /// <summary>The key of a thing, or null when this house does not know it.</summary>
     public string? KeyOf(GameObject go) => m_Keys.TryGetValue(go, out var key) ? key : null;
 
