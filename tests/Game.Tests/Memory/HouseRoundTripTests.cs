@@ -85,6 +85,14 @@ public class HouseRoundTripTests : IDisposable
 
     private const string Dining = "Floor 1/DiningRoom/Furniture/";
 
+    private const string Bedroom = "Floor 3/ParentsBedroom/Furniture/";
+
+    private static Drawer DrawerWith(Play p, string item)
+    {
+        var box = (Box)p.Item(item).holder!;
+        return UnityFind<Drawer>().Single(d => d.box == box);
+    }
+
     private static Dragable Dad(Play p) => p.Item("Floor 0/Garage/Furniture/Character dad");
 
     private static LiftasManager Elevator() => UnityFind<LiftasManager>().Single();
@@ -111,6 +119,47 @@ public class HouseRoundTripTests : IDisposable
             p => { },
             p => { },
             Kitchen + "plate", Kitchen + "plate_coral", Kitchen + "plate_teal"),
+        new("the top drawer open with the glasses put in beside the socks",
+            p =>
+            {
+                var drawer = DrawerWith(p, Bedroom + "Drawer/Front/socks_blue");
+                drawer.Open();
+                p.Give(p.Item(Bedroom + "glasses"), drawer.box!);
+            },
+            p =>
+            {
+                var drawer = DrawerWith(p, Bedroom + "Drawer/Front/socks_blue");
+                Assert.True(drawer.open);
+                Assert.Same(drawer.box, p.Item(Bedroom + "glasses").holder);
+                Assert.True(p.Item(Bedroom + "glasses").active, "the glasses in the open drawer can be taken");
+            },
+            Bedroom + "glasses", Bedroom + "Drawer/Front/socks_blue"),
+        new("the socks left in a shut drawer",
+            p => { },
+            p => Assert.False(DrawerWith(p, Bedroom + "Drawer/Front/socks_pink").open),
+            Bedroom + "Drawer/Front/socks_pink"),
+        new("sister asleep in the parents' bed",
+            p => p.Give(p.Item("Floor 3/KidsRoom/Furniture/Character sister"), p.Thing<Bed>(Bedroom + "BedNear")),
+            p =>
+            {
+                var sister = p.Item("Floor 3/KidsRoom/Furniture/Character sister");
+                Assert.Same(p.Thing<Bed>(Bedroom + "BedNear"), sister.holder);
+                Assert.Same(sister, p.Thing<Bed>(Bedroom + "BedNear").characterInBed);
+                Assert.Equal(90f, sister.transform.eulerAngles.z, 1);
+            },
+            "Floor 3/KidsRoom/Furniture/Character sister"),
+        new("the bedside lamp off and the curtains drawn",
+            p =>
+            {
+                p.Thing<Lempa>(Bedroom + "bedside_lamp").Click();
+                p.Thing<Curtains>(Bedroom + "Curtains").Release(default!);
+            },
+            p =>
+            {
+                Assert.False(p.Thing<Lempa>(Bedroom + "bedside_lamp").lightOn);
+                Assert.False(p.Thing<Lempa>(Bedroom + "bedside_lamp").lightobject!.activeSelf);
+                Assert.True(p.Thing<Curtains>(Bedroom + "Curtains").closed);
+            }),
         new("mum on the middle of the sofa",
             p => p.Give(p.Item(Kitchen + "Character mum"), p.Thing<Chair>(Living + "SofaMiddle")),
             p =>

@@ -398,6 +398,9 @@ public sealed class HouseMemory
                     // Exactly where it lay in the box, not where a new drop would put it.
                     item.SetPlace(target);
                     item.SetPlaceInBox(box.transform.position - target);
+                    // A shut drawer or cupboard keeps what is in it out of reach.
+                    if (!box.isActive)
+                        item.active = false;
                 }
                 else if (item.moveItself)
                 {
