@@ -9,8 +9,11 @@ namespace PlayHouse.EndToEnd.Tests;
 /// The real game saving its house all the time, killed at random moments again and again: the save
 /// file is always a whole house, the old one or the new one, and every next start puts it back.
 /// </summary>
+[Collection(Name)]
 public class HouseKillTests
 {
+    public const string Name = "Runs alone: a game at full speed";
+
     private const int Kills = 12;
 
     [Fact]
@@ -110,4 +113,10 @@ public class HouseKillTests
             throw;
         }
     }
+}
+
+/// <summary>The kill test keeps a core busy with a game at full speed; the window and video tests run beside nothing of it.</summary>
+[CollectionDefinition(HouseKillTests.Name, DisableParallelization = true)]
+public sealed class RunsAlone
+{
 }
