@@ -32,7 +32,7 @@ public class HouseSaver : Behaviour
     /// <summary>The things of the house by their keys; made when the house is complete.</summary>
     public HouseMemory Memory => m_Memory ??= new HouseMemory(gameObject);
 
-    public HouseFile File => m_File ??= new HouseFile(Application.persistentDataPath);
+    public HouseFile File => m_File ??= World.Current.GetModule<HouseWrites>().Open(Application.persistentDataPath);
 
     /// <summary>Learns the house's things: called once the house is built, before anything moves.</summary>
     public void Index() => m_Memory = new HouseMemory(gameObject);
