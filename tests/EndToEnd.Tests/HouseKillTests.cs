@@ -48,6 +48,8 @@ public class HouseKillTests
             using var game = ProgramRun.Launch("--headless", "--fixed-step", "0.02", "--data-dir", data, "--script", script);
             try
             {
+                // At full speed it would take a core from the tests that measure a window in real time.
+                game.PriorityClass = ProcessPriorityClass.Idle;
                 Assert.True(WaitForSave(save, lastSerial, game), $"run {run}: the game never saved a new house");
                 Thread.Sleep(random.Next(0, 250));
             }
