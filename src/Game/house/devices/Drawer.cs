@@ -38,7 +38,7 @@ public class Drawer : Behaviour, ITapOnly, IKeptState
 
     public void Release(TouchInfo ti)
     {
-        Log.Info("clik");
+        Log.Debug("clik");
         if (drawer == null)
             return;
         var target = transform.position + (open ? closePosition : openPosition);

@@ -21,11 +21,11 @@ public class BoxWithItems : Behaviour, IClickable
 
     public void Press(TouchInfo ti)
     {
-        Log.Info(list.Count + " " + maxItems + "  " + endless);
+        Log.Debug(list.Count + " " + maxItems + "  " + endless);
         if (list.Count >= maxItems && endless && list.Count > 0)
         {
             var oldest = list[0];
-            Log.Info(">>" + (oldest.IsAlive() ? oldest.name : ""));
+            Log.Debug(">>" + (oldest.IsAlive() ? oldest.name : ""));
             var item = oldest.IsAlive() ? oldest.GetComponent<Dragable>() : null;
             if (item != null)
                 item.Destroy(0.2f);
@@ -45,7 +45,7 @@ public class BoxWithItems : Behaviour, IClickable
         var collider = made.GetComponent<Collider2D>();
         if (Moving.instance.IsAlive() && collider != null)
             Moving.instance.StartCoroutine(Moving.instance.startMoveItem(made, collider, ti));
-        Log.Info("create and add new");
+        Log.Debug("create and add new");
     }
 
     /// <summary>Raised for every item made, with the index of its template (-1: the single one).</summary>
@@ -82,7 +82,7 @@ public class BoxWithItems : Behaviour, IClickable
 
     public void Return(Dragable drgs)
     {
-        Log.Info("return " + drgs.name);
+        Log.Debug("return " + drgs.name);
         list.Remove(drgs.gameObject);
     }
 
