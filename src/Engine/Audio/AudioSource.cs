@@ -157,6 +157,13 @@ public sealed class AudioSource : Behaviour
         paused = false;
         if (!HasMixer) return;
         StopMain();
+        StopOneShots();
+    }
+
+    /// <summary>Ends the one-shots still sounding; the main clip plays on.</summary>
+    public void StopOneShots()
+    {
+        if (!HasMixer) return;
         var mixer = Mixer;
         foreach (var shot in oneShots) mixer.Stop(shot.Voice);
         oneShots.Clear();

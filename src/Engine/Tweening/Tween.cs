@@ -114,6 +114,9 @@ public static class Tween
     /// <summary>Ends every tween of the object at once, without completion callbacks.</summary>
     public static void Stop(GameObject go) => Module.StopOwner(go);
 
+    /// <summary>Ends every tween of the object at once at its end value, completion callbacks included.</summary>
+    public static void Finish(GameObject go) => Module.FinishOwner(go);
+
     /// <summary>Ends every tween with that name, without completion callbacks.</summary>
     public static void StopByName(string name) => Module.StopName(name);
 

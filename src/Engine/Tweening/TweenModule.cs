@@ -47,6 +47,26 @@ public sealed class TweenModule : WorldModule
         foreach (var t in _running) if (t.owner == go) t.live = false;
     }
 
+    /// <summary>
+    /// Runs every live tween of <paramref name="go"/> to its end now, completion callbacks included;
+    /// tweens those callbacks start for the object end too (within a bounded number of rounds).
+    /// </summary>
+    internal void FinishOwner(GameObject go)
+    {
+        for (int round = 0; round < 8; round++)
+        {
+            var any = false;
+            for (int i = 0; i < _running.Count; i++)
+            {
+                var t = _running[i];
+                if (!t.live || t.owner != go) continue;
+                any = true;
+                Step(t, t.duration - t.elapsed + Tolerance * 2f);
+            }
+            if (!any) break;
+        }
+    }
+
     internal void StopName(string name)
     {
         foreach (var t in _running) if (t.name == name) t.live = false;

@@ -32,6 +32,7 @@ public sealed class PlayRecording : IFrameSink
     private long m_Sent;
     // Frames still owed when the recording stops (the encoder was behind): the last picture fills them.
     private long m_Tail;
+    private static readonly TimeSpan FinishTimeout = TimeSpan.FromSeconds(60);
     private bool m_Stopped;
 
     private PlayRecording(string folder, string stem)
@@ -127,7 +128,16 @@ public sealed class PlayRecording : IFrameSink
         m_Queue.CompleteAdding();
         Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Recording: stopped after {Time.realtimeSinceStartup - m_Start:0.00} s"));
         var encoder = m_Encoder;
-        Finished = Task.Run(() => Finish(encoder));
+        // The file is finished on a thread the process waits for, so quitting right after a visit
+        // still leaves its video (within a bound, should ffmpeg never answer).
+        var done = new TaskCompletionSource<bool>();
+        var finisher = new Thread(() =>
+        {
+            var finish = Finish(encoder);
+            done.SetResult(finish.Wait(FinishTimeout) && finish.Result);
+        }) { IsBackground = false, Name = "Recording finisher" };
+        finisher.Start();
+        Finished = done.Task;
     }
 
     private Task<bool> Encode()

@@ -125,6 +125,23 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(before + 2 * FramesPerStep, source.timeSamples);
     }
 
+    [Fact]
+    public void Stopping_the_one_shots_leaves_the_main_clip_playing()
+    {
+        var source = NewSource(Constant(2f, 0.25f));
+        source.Play();
+        source.PlayOneShot(Constant(2f, 0.5f));
+        host.Step();
+
+        source.StopOneShots();
+        host.Step();
+        host.Step();
+
+        Assert.True(source.isPlaying);
+        Assert.Equal(1, Audio.Mixer.ActiveVoices);
+        Assert.All(output.Last(FramesPerStep), s => Assert.Equal(0.25f, s, 3));
+    }
+
     public static TheoryData<string> Silencers => new() { "disable", "deactivate", "destroy" };
 
     [Theory]

@@ -9,11 +9,13 @@ namespace PlayHouse.Game.Tests.Items;
 /// <summary>The real game entered on one floor, with a finger that touches world points of the house.</summary>
 internal sealed class ItemHouse : IDisposable
 {
-    public readonly ShellRun Shell = new();
+    public readonly ShellRun Shell;
 
     /// <param name="dx">Where along the floor button the child taps: -2.3 shows the left end of the house.</param>
-    public ItemHouse(int floor, float dx)
+    /// <param name="dataDirectory">The data folder; a fresh one when null, the same one for a restart.</param>
+    public ItemHouse(int floor, float dx, string? dataDirectory = null)
     {
+        Shell = new ShellRun(dataDirectory);
         Shell.ToFloorSelection();
         var buttons = new[] { Shell.Start.floor1!, Shell.Start.floor2!, Shell.Start.floor3!, Shell.Start.floor4! };
         Shell.EnterFloor(buttons[floor], dx);

@@ -77,10 +77,11 @@ public class StartScene : InstanceComponent<StartScene>
         Fader.Instance?.FadeIn(new HouseFader(), () => StateManager.Instance?.SetState(new GameState(id, x)));
     }
 
-    /// <summary>Throws the house away; the next floor choice builds a fresh one.</summary>
+    /// <summary>Throws the house and its save away; the next floor choice builds a fresh one.</summary>
     private void TidyUp()
     {
         var house = GameObject.Find("House");
+        HouseSaver.ForgetSaved(house);
         if (house.IsAlive())
             DestroyImmediate(house);
         if (SceneManager.GetSceneByName("Game")?.isLoaded == true)
@@ -101,7 +102,7 @@ public class StartScene : InstanceComponent<StartScene>
     public void RefreshReloadButton()
     {
         if (tydyUpButton.IsAlive())
-            tydyUpButton.gameObject.SetActive(GameState.GamePlayed);
+            tydyUpButton.gameObject.SetActive(GameState.GamePlayed || HouseSaver.HasSaved);
     }
 
     /// <summary>Runs the start clip backwards from its end, back to the start screen.</summary>

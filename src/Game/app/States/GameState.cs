@@ -87,6 +87,9 @@ public class GameState : GameStateBase
 
     public override void Destroy()
     {
+        // Leaving the house: the fade is over, so what the child let go has landed.
+        if (Moving.instance.IsAlive())
+            Moving.instance!.GetComponent<HouseSaver>()?.Save();
         SetForState(true, GameExit, GameSelect, GameUpDown);
         IntroScene.Instance?.SetOn(true);
         GameScene.Instance?.SetOn(false);

@@ -1,6 +1,7 @@
 using PlayHouse.Content.Characters;
 using PlayHouse.Content.Devices;
 using PlayHouse.Content.House;
+using PlayHouse.App;
 using PlayHouse.Engine;
 using PlayHouse.House.Navigation;
 
@@ -89,6 +90,8 @@ public static class HouseBuilder
         Toys.Build(house);
         CharacterHomes.Build(house);
         HouseFurnishing.Build(house);
+        // Last: the saver learns every thing of the finished house by its place in it.
+        house.AddComponent<HouseSaver>().Index();
         return house;
     }
 

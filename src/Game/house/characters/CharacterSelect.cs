@@ -233,6 +233,13 @@ public class CharacterSelect : Behaviour, IHolder
 
     public bool IsCharacterInElevator(Dragable character) => elevator != null && character.holder == (IHolder)elevator;
 
+    /// <summary>True for a character the paper only shows: it still belongs where it was taken from.</summary>
+    public bool IsOnlyShown(Dragable character)
+    {
+        int i = IndexOf(character.gameObject);
+        return i >= 0 && charactersNotInRoom[i] != null && charactersAddedToTable[i] == null;
+    }
+
     private int IndexOf(GameObject go)
     {
         for (int i = 0; i < Count; i++)

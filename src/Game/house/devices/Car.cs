@@ -1,9 +1,10 @@
 using PlayHouse.Engine;
+using PlayHouse.House.Memory;
 
 namespace PlayHouse.House.Devices;
 
 /// <summary>The car's paint: every painted part takes the one colour.</summary>
-public class Car : Behaviour
+public class Car : Behaviour, IKeptState
 {
     public Color color = Color.white;
     public SpriteRenderer[] images = Array.Empty<SpriteRenderer>();
@@ -26,5 +27,15 @@ public class Car : Behaviour
             color.g + (sprayColor.g - color.g) * w,
             color.b + (sprayColor.b - color.b) * w,
             color.a + (sprayColor.a - color.a) * w);
+    }
+
+    public string KeptName => "paint";
+
+    public KeptValues Save() => new() { Colour = KeptValues.ToHex(color) };
+
+    public void Restore(KeptValues saved)
+    {
+        if (KeptValues.FromHex(saved.Colour) is { } c)
+            SetColor(c);
     }
 }

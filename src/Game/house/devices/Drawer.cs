@@ -1,5 +1,6 @@
 using PlayHouse.Engine;
 using PlayHouse.House.Interaction;
+using PlayHouse.House.Memory;
 
 namespace PlayHouse.House.Devices;
 
@@ -7,7 +8,7 @@ namespace PlayHouse.House.Devices;
 /// A drawer that slides open on a press and shut on the next; what lies in it travels along, and
 /// it can be reached only while the drawer is open.
 /// </summary>
-public class Drawer : Behaviour, ITapOnly
+public class Drawer : Behaviour, ITapOnly, IKeptState
 {
     public const float CloseTime = 0.7f;
     public const float OpenTime = 1f;
@@ -57,6 +58,16 @@ public class Drawer : Behaviour, ITapOnly
             drawer.transform.position = transform.position + (open ? closePosition : openPosition);
         Flip();
         CarryContents();
+    }
+
+    public string KeptName => "drawer";
+
+    public KeptValues Save() => new() { On = open };
+
+    public void Restore(KeptValues saved)
+    {
+        if (saved.On is { } isOpen && isOpen != open)
+            Open();
     }
 
     public void ReleaseOutside(TouchInfo ti)

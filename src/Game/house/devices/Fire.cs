@@ -1,6 +1,7 @@
 using System.Collections;
 using PlayHouse.Engine;
 using PlayHouse.House.Interaction;
+using PlayHouse.House.Memory;
 
 namespace PlayHouse.House.Devices;
 
@@ -8,7 +9,7 @@ namespace PlayHouse.House.Devices;
 /// The fireplace: each log put in makes the fire bigger, up to its largest; left alone it burns
 /// down to a small fire and stays so. The flames flicker, and burnt logs crumble away.
 /// </summary>
-public class Fire : Behaviour
+public class Fire : Behaviour, IKeptState
 {
     public const float LogStrength = 0.5f;
     public const float MinSize = 0.4f;
@@ -43,6 +44,17 @@ public class Fire : Behaviour
     {
         if (box != null)
             box.OnItemDroped -= box_OnItemDroped;
+    }
+
+    public string KeptName => "fire";
+
+    public KeptValues Save() => new() { Level = size };
+
+    /// <summary>As big as it was; the flames grow to it over the first frames.</summary>
+    public void Restore(KeptValues saved)
+    {
+        if (saved.Level is { } level && float.IsFinite(level))
+            size = Mathf.Clamp(level, 0f, Mathf.Max(maxSize, MinSize));
     }
 
     private void NextLogAngle() => box!.destinationRotation = new Vector3(0f, 0f, EngineRandom.Range(-30, 30));

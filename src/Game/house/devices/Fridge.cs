@@ -41,11 +41,12 @@ public class Fridge : Behaviour
             boxdoors.OnDoorsOpen -= DoorsOpened;
     }
 
+    /// <summary>Takes the stock, once: a saved house put back takes it first, from the food of a new house.</summary>
     public void Setup()
     {
-        if (boxdoors == null)
+        if (boxdoors == null || m_Stock != null)
             return;
-        m_Stock ??= Make("Stock");
+        m_Stock = Make("Stock");
         int i = 0;
         foreach (var shelf in boxdoors.allboxes)
         {

@@ -1,6 +1,7 @@
 using PlayHouse.Engine;
 using PlayHouse.House.Characters;
 using PlayHouse.House.Interaction;
+using PlayHouse.House.Memory;
 
 namespace PlayHouse.House.Devices;
 
@@ -8,7 +9,7 @@ namespace PlayHouse.House.Devices;
 /// A cup, glass or bottle (also a character's head, which drinks). It pours while a receiver keeps
 /// asking, tilting towards it, and fills from sources it is held in; colours blend by the inflow.
 /// </summary>
-public class Glass : Behaviour, IFillable
+public class Glass : Behaviour, IFillable, IKeptState
 {
     public const float MaxAmount = 0.99f;
     private const float TiltAngle = 35f;
@@ -46,6 +47,24 @@ public class Glass : Behaviour, IFillable
     }
 
     public GameObject GetSceneObject() => gameObject;
+
+    public string KeptName => "vessel";
+
+    public KeptValues Save() => new() { Level = amount, Colour = KeptValues.ToHex(color) };
+
+    public void Restore(KeptValues saved)
+    {
+        if (KeptValues.FromHex(saved.Colour) is { } c)
+        {
+            color = c;
+            if (spr != null && (useFrames || !notAnimated))
+                spr.color = color;
+            if (particles != null)
+                particles.main.startColor = (Color)color;
+        }
+        if (saved.Level is { } level && float.IsFinite(level))
+            setAmount(level);
+    }
 
     public void setAmount(float value)
     {

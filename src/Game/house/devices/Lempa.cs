@@ -1,10 +1,11 @@
 using PlayHouse.Engine;
 using PlayHouse.House.Interaction;
+using PlayHouse.House.Memory;
 
 namespace PlayHouse.House.Devices;
 
 /// <summary>A lamp: a tap switches its light (and the room's dimness) on or off.</summary>
-public class Lempa : Behaviour, ITapOnly
+public class Lempa : Behaviour, ITapOnly, IKeptState
 {
     public GameObject? lightobject;
     public GameObject? lightobject2;
@@ -53,6 +54,18 @@ public class Lempa : Behaviour, ITapOnly
         {
             sourse.PlayOneShot(turnoffAudio);
         }
+    }
+
+    public string KeptName => "lamp";
+
+    public KeptValues Save() => new() { On = lightOn };
+
+    public void Restore(KeptValues saved)
+    {
+        if (saved.On is not { } on || on == lightOn)
+            return;
+        lightOn = on;
+        Show();
     }
 
     private void Show()

@@ -1,5 +1,6 @@
 using PlayHouse.Engine;
 using PlayHouse.House.Interaction;
+using PlayHouse.House.Memory;
 
 namespace PlayHouse.House.Devices;
 
@@ -7,7 +8,7 @@ namespace PlayHouse.House.Devices;
 /// The television: a tap lifts the dark cover off the running cartoon and starts its tune, the next
 /// tap puts the cover back and freezes the picture.
 /// </summary>
-public class Tv : Behaviour, IClickable
+public class Tv : Behaviour, IClickable, IKeptState
 {
     public const float OffTime = 0.1f;
     public const float OnTime = 0.5f;
@@ -42,6 +43,26 @@ public class Tv : Behaviour, IClickable
             audioS?.Play();
         }
         isOn = !isOn;
+    }
+
+    public string KeptName => "tv";
+
+    public KeptValues Save() => new() { On = isOn };
+
+    /// <summary>Switched at once: the cover is already off (or on) when the house shows.</summary>
+    public void Restore(KeptValues saved)
+    {
+        if (saved.On is not { } on || on == isOn)
+            return;
+        isOn = on;
+        if (over != null)
+            over.color = on ? new Color(1f, 1f, 1f, 0f) : Color.white;
+        if (animator != null)
+            animator.speed = on ? 1f : 0f;
+        if (on)
+            audioS?.Play();
+        else
+            audioS?.Stop();
     }
 
     public void Release(TouchInfo ti) { }

@@ -1,4 +1,5 @@
 using PlayHouse.Engine;
+using PlayHouse.House.Memory;
 
 namespace PlayHouse.House.Interaction;
 
@@ -6,7 +7,7 @@ namespace PlayHouse.House.Interaction;
 /// A cupboard's doors: a press opens or closes them. While they are closed the boxes and drop areas
 /// behind them take nothing and give nothing.
 /// </summary>
-public class BoxDoors : Behaviour, IClickable
+public class BoxDoors : Behaviour, IClickable, IKeptState
 {
     public bool isOpen;
     public Animation? doors_animation;
@@ -91,6 +92,21 @@ public class BoxDoors : Behaviour, IClickable
     {
         isOpen = !isOpen;
         SetupDoors();
+    }
+
+    public string KeptName => "doors";
+
+    public KeptValues Save() => new() { On = isOpen };
+
+    /// <summary>Open or shut at once, without a sound: the clip is started at its end.</summary>
+    public void Restore(KeptValues saved)
+    {
+        if (saved.On is not { } open || open == isOpen)
+            return;
+        PlayDoors(open ? 1f : 0f, open ? 1f : -1f);
+        SetColliders(open);
+        SetInsideActive(open);
+        isOpen = open;
     }
 
     public void SetupDoors()

@@ -36,33 +36,48 @@ public class BoxWithItems : Behaviour, IClickable
         if (list.Count >= maxItems)
             return;
 
-        var template = NextTemplate();
-        if (template == null)
+        int index = NextTemplate();
+        var made = Make(index, ti.position);
+        if (made == null)
             return;
-        var made = Instantiate(template, ti.position, transform.rotation, gmParent);
-        var dragable = made.GetComponent<Dragable>();
-        if (dragable != null)
-            dragable.creatorBox = this;
         if (PickUpSund != null)
             Moving.PlaySound(PickUpSund, 1f);
         var collider = made.GetComponent<Collider2D>();
         if (Moving.instance.IsAlive() && collider != null)
             Moving.instance.StartCoroutine(Moving.instance.startMoveItem(made, collider, ti));
         Log.Debug("create and add new");
-        list.Add(made);
     }
 
-    private Template? NextTemplate()
+    /// <summary>Raised for every item made, with the index of its template (-1: the single one).</summary>
+    public event Action<BoxWithItems, GameObject, int>? OnMade;
+
+    /// <summary>Makes the item of template <paramref name="index"/> (-1: the single one) at <paramref name="position"/>, counted as one of this dispenser's.</summary>
+    public GameObject? Make(int index, Vector3 position)
+    {
+        var template = index < 0 ? dragablePrefab : index < dragablePrefabsRandom.Count ? dragablePrefabsRandom[index] : null;
+        if (template == null)
+            return null;
+        var made = Instantiate(template, position, transform.rotation, gmParent);
+        var dragable = made.GetComponent<Dragable>();
+        if (dragable != null)
+            dragable.creatorBox = this;
+        list.Add(made);
+        OnMade?.Invoke(this, made, index);
+        return made;
+    }
+
+    // The index of the template the next press makes: -1 for the single one, else the next in turn.
+    private int NextTemplate()
     {
         if (dragablePrefabsRandom.Count == 0)
-            return dragablePrefab;
+            return -1;
         if (nextInList >= dragablePrefabsRandom.Count)
             nextInList = 0;
-        var template = dragablePrefabsRandom[nextInList];
+        int index = nextInList;
         nextInList++;
         if (nextInList >= dragablePrefabsRandom.Count)
             nextInList = 0;
-        return template;
+        return index;
     }
 
     public void Return(Dragable drgs)

@@ -693,6 +693,9 @@ public class Dragable : Behaviour, IDragable
 
     public void CharacterSelectRemove() => OnThisCharacterSelectRemove?.Invoke();
 
+    /// <summary>The next landing makes no sound (the house putting things back where they were).</summary>
+    public void SkipNextDropSound() => needSoundOnDrop = false;
+
     public void MakeDropSound(AudioClip? dropClip)
     {
         bool muted = charakter != null && charakter.disableSounds;
