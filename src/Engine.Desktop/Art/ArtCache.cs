@@ -10,8 +10,10 @@ namespace PlayHouse.Engine.Desktop;
 internal sealed class ArtCache(string? directory)
 {
     public string? Directory { get; } = directory;
-    public int Hits { get; private set; }
-    public int Misses { get; private set; }
+    // Counted with interlocked adds: pictures are drawn ahead on background threads too.
+    int _hits, _misses;
+    public int Hits => _hits;
+    public int Misses => _misses;
 
     /// <summary>The pixels of an SVG at a scale (from the cache or freshly drawn), or null when the file is unusable.</summary>
     public SKBitmap? Get(string svgPath, float width, float height, float scale)
@@ -27,9 +29,9 @@ internal sealed class ArtCache(string? directory)
         if (file is not null && File.Exists(file))
         {
             var cached = Decode(file);
-            if (cached is not null) { Hits++; return cached; }
+            if (cached is not null) { Interlocked.Increment(ref _hits); return cached; }
         }
-        Misses++;
+        Interlocked.Increment(ref _misses);
         var bitmap = SvgRasterizer.Rasterize(bytes, svgPath, width, height, scale);
         if (bitmap is not null && file is not null) Store(file, bitmap);
         return bitmap;

@@ -6,6 +6,10 @@ namespace PlayHouse.Engine.Desktop;
 /// <summary>Draws an SVG document into premultiplied RGBA pixels at a scale (1 = the SVG's own pixel size).</summary>
 internal static class SvgRasterizer
 {
+    /// <summary>The size in pixels of a picture drawn at a scale: what a cached copy must have too.</summary>
+    public static (int Width, int Height) PixelSize(float width, float height, float scale) =>
+        (Math.Max(1, (int)MathF.Ceiling(width * scale)), Math.Max(1, (int)MathF.Ceiling(height * scale)));
+
     /// <summary>The picture, or null (logged with the file's path) when the SVG cannot be parsed or drawn.</summary>
     public static SKBitmap? Rasterize(byte[] svgBytes, string path, float width, float height, float scale)
     {
@@ -19,8 +23,7 @@ internal static class SvgRasterizer
                 Log.Error($"SVG {path}: could not be parsed; it is not drawn");
                 return null;
             }
-            var w = Math.Max(1, (int)MathF.Ceiling(width * scale));
-            var h = Math.Max(1, (int)MathF.Ceiling(height * scale));
+            var (w, h) = PixelSize(width, height, scale);
             var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
             using var canvas = new SKCanvas(bitmap);
             canvas.Clear(SKColors.Transparent);
