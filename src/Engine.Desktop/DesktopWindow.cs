@@ -49,6 +49,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display?)");
         _open = true;
+        FrameCapture.Supported = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
         if (options.IconSvg is { } icon) SetIcon(icon);
@@ -199,8 +200,23 @@ public sealed class DesktopWindow : IDisposable
         _renderer.Draw();
         if (screenshots is not null)
             foreach (var path in screenshots) SaveScreenshot(path);
+        if (FrameCapture.Sink is { } sink) Capture(sink);
         Raylib.EndDrawing();
         _renderer.EndFrame();
+    }
+
+    /// <summary>Hands what has been drawn so far to a recorder, every pixel opaque.</summary>
+    unsafe void Capture(IFrameSink sink)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var pixels = new Span<byte>(image.Data, image.Width * image.Height * 4);
+            for (var i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
+            sink.Frame(pixels, image.Width, image.Height);
+        }
+        finally { Raylib.UnloadImage(image); }
     }
 
     /// <summary>Saves what has been drawn so far as a PNG; false (logged) when it cannot be written.</summary>
@@ -235,6 +251,7 @@ public sealed class DesktopWindow : IDisposable
     {
         if (!_open) return;
         _open = false;
+        FrameCapture.Supported = false;
         _renderer.Textures.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();

@@ -43,6 +43,7 @@ public static class Catalog
         Shot("sounds/house/DoorClose", "the same doors closing", Level.Effect, HouseSounds.DoorClose),
         Shot("sounds/house/DrawerOpen", "dresser drawer opening", Level.Effect, HouseSounds.DrawerOpen),
         Shot("sounds/house/DrawerClose", "dresser drawer closing", Level.Effect, HouseSounds.DrawerClose),
+        Shot("sounds/house/CurtainsSwish", "bedroom curtains drawn shut or open", Level.Effect, HouseSounds.CurtainsSwish),
         Shot("sounds/house/LampOn", "lamp switched on", Level.Effect, HouseSounds.LampOn),
         Shot("sounds/house/LampOff", "lamp switched off", Level.Effect, HouseSounds.LampOff),
         Shot("sounds/house/SlideWhoosh", "the slide from the kids' room down into the garden", Level.Effect, HouseSounds.SlideWhoosh),
@@ -62,6 +63,7 @@ public static class Catalog
         Loop("sounds/kitchen/DishWasher", "dishwasher washing", Level.Ambience, 3, DeviceSounds.DishWasher),
         Shot("sounds/kitchen/ToasterIn", "bread pushed into the toaster", Level.Effect, DeviceSounds.ToasterIn),
         Shot("sounds/kitchen/ToasterPop", "toast popping up", Level.Effect, DeviceSounds.ToasterPop),
+        Loop("sounds/kitchen/CerealPour", "cereal box pouring flakes over a bowl", Level.Ambience, 1.5, DeviceSounds.CerealPour),
         Shot("sounds/CleanSparkle", "something came out clean: dishwasher, washing machine, dirt spots", Level.Effect, DeviceSounds.CleanSparkle),
     };
 

@@ -66,8 +66,8 @@ def kitchen_extra():
     for x, y in ((16, 16), (22, 28), (16, 32)):
         og.flat(C(x, y, 2), WHITE)
     save(og)
-    ca = pic('carrot_juice_bottle', 0.32, 0.72, 'Bottle of carrot juice.', FO)
-    ca.shape(P('M 9 66 Q 4 66 4 60 L 4 26 Q 4 18 11 14 L 11 8 L 21 8 L 21 14 Q 28 18 28 26 L 28 60 Q 28 66 23 66 Z', (4, 5)), '#FF8C3A')
+    ca = pic('carrot_juice_bottle', 0.32, 0.72, 'Bottle of carrot juice; the juice shows through the glass (bottle_fill_1 ... 6 behind it).', FO)
+    ca.shape(P('M 9 66 Q 4 66 4 60 L 4 26 Q 4 18 11 14 L 11 8 L 21 8 L 21 14 Q 28 18 28 26 L 28 60 Q 28 66 23 66 Z', (0, 0)), GLASS, shade=False, op=0.45, line=darken('#FF8C3A', 0.35))
     ca.shape(R(10, 2, 12, 8, 3), LEAF, shade=False)
     ca.shape(R(4, 34, 24, 18, 3), CREAM, sh=(0, 3))
     ca.shape(P('M 12 38 L 20 38 L 16 49 Z', (0, 0)), '#FF8C3A', shade=False)

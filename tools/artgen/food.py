@@ -111,18 +111,21 @@ def pot():
 
 
 def jug():
-    p = item('jug', 0.55, 0.6, 'Water jug; pours into glasses.', TW)
+    p = item('jug', 0.55, 0.6, 'Water jug; pours into glasses. Its water is jug_fill_1 ... 6, drawn behind it.', TW)
     p.stroke('M 38 18 Q 52 20 48 42', lighten(BLUE, 0.3), 6)
-    p.shape(P('M 8 12 L 40 12 L 42 50 Q 42 56 36 56 L 12 56 Q 6 56 6 50 Z', (0, 0)), GLASS, shade=False, op=0.9, line='#8FB3C4')
-    p.flat(P('M 8 26 L 41 26 L 42 50 Q 42 55 36 55 L 12 55 Q 7 55 7 50 Z'), WATER, op=0.8)
+    p.shape(P('M 8 12 L 40 12 L 42 50 Q 42 56 36 56 L 12 56 Q 6 56 6 50 Z', (0, 0)), GLASS, shade=False, op=0.45, line='#8FB3C4')
     p.shape(P('M 6 12 L 2 6 L 12 8 Z', (0, 0)), GLASS, shade=False, line='#8FB3C4')
     p.line('M 13 16 L 12 48', WHITE, 3, op=0.8)
     save(p)
 
 
+BOTTLE_BODY = 'M 9 66 Q 4 66 4 60 L 4 26 Q 4 18 11 14 L 11 8 L 21 8 L 21 14 Q 28 18 28 26 L 28 60 Q 28 66 23 66 Z'
+
+
 def bottle(name, color, cap, label, desc):
-    p = item(name, 0.32, 0.72, desc, FO)
-    p.shape(P('M 9 66 Q 4 66 4 60 L 4 26 Q 4 18 11 14 L 11 8 L 21 8 L 21 14 Q 28 18 28 26 L 28 60 Q 28 66 23 66 Z', (4, 5)), color)
+    # Clear glass: the drink is drawn behind it (bottle_fill_1 ... _6), so its level shows.
+    p = item(name, 0.32, 0.72, desc + ' The drink shows through the glass: bottle_fill_1 ... 6 behind it.', FO)
+    p.shape(P(BOTTLE_BODY, (0, 0)), GLASS, shade=False, op=0.45, line=darken(color, 0.35))
     p.shape(R(10, 2, 12, 8, 3), cap, shade=False)
     p.shape(R(4, 34, 24, 18, 3), label, sh=(0, 3))
     p.shine(9, 26, 2, 5)

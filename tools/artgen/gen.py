@@ -11,10 +11,11 @@ import rooms
 import things
 import garden
 import extra
+import kitchen_devices
 import music
 import vehicles
 
-MODULES = [house, kitchen, food, rooms, things, garden, extra, music, vehicles]
+MODULES = [house, kitchen, food, rooms, things, garden, extra, music, vehicles, kitchen_devices]
 
 
 def main():

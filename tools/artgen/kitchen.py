@@ -136,38 +136,43 @@ def toaster():
 
 
 def coffee_machine():
-    p = Pic('coffee_machine', 0.7, 0.85, desc='Coffee machine; a cup stands under the spout at 0.35 from the left. Button is coffee_machine_button.', group=K)
+    p = Pic('coffee_machine', 0.8, 1.25, desc='Coffee machine with room for a cup under its spout: the cup stands on the drip tray (0.14 up) at 0.3 from the left; the spout is at 0.3 from the left, 0.77 up. Button is coffee_machine_button (0.62 from the left, 1.03 up).', group=K)
     with p.g('body'):
-        p.shape(P(rounded_poly([(6, 6), (64, 6), (64, 80), (6, 80), (6, 60), (50, 60), (50, 28), (6, 28)], 8)), '#6B5A52')
-        p.shape(R(4, 76, 62, 8, 4), CHARCOAL, shade=False)
-        p.shape(R(28, 28, 14, 8, 3), METAL_DARK, shade=False)
-        p.shape(R(12, 64, 46, 6, 3), METAL, shade=False)
-        p.shape(R(10, 10, 30, 12, 4), lighten(BLUE, 0.3), shade=False)
+        p.shape(R(56, 6, 20, 114, 8), '#6B5A52')
+        p.shape(R(4, 6, 72, 36, 10), '#6B5A52')
+        p.shape(R(10, 12, 26, 14, 4), lighten(BLUE, 0.3), shade=False)
+        p.flat(R(13, 15, 12, 3, 1.5), WHITE, op=0.7)
+        p.shape(R(22, 40, 16, 8, 3), METAL_DARK, shade=False)
+        p.shape(R(4, 111, 72, 10, 4), CHARCOAL, shade=False)
+        p.shape(R(8, 105, 48, 7, 3), METAL, shade=False)
+        for x in range(14, 54, 8):
+            p.line('M %d 107 L %d 110' % (x, x), METAL_DARK, 1.5)
     save(p)
-    b = Pic('coffee_machine_button', 0.24, 0.24, pivot=(0.5, 0.5), desc='Round button of the coffee machine (sits at its upper right, 0.58 from the left, 0.7 up); big enough for small fingers to see.', group=K)
-    b.shape(C(12, 12, 9), LIME)
-    b.shine(9.5, 9, 2.5, 1.6, op=0.7)
+    b = Pic('coffee_machine_button', 0.3, 0.3, pivot=(0.5, 0.5), desc='Round button of the coffee machine; big enough for small fingers.', group=K)
+    b.shape(C(15, 15, 12), LIME)
+    b.shape(P('M 11 9 L 21 15 L 11 21 Z', (0, 0)), WHITE, shade=False, outline=False)
+    b.shine(10, 10, 3, 2, op=0.6)
     save(b)
+    st = Pic('coffee_stream', 0.08, 0.5, pivot=(0.5, 1), desc='Stream of a drink falling from a spout, white so the game can tint it; pivot at its top (scale its height).', group=K)
+    st.flat(P('M 2 0 L 6 0 Q 7 25 5.5 50 L 2.5 50 Q 1 25 2 0 Z'), WHITE)
+    save(st)
 
 
 def juicer():
-    p = Pic('juicer', 0.6, 0.75, desc='Juicer: a motor base, a clear jug and the fruit cone on top; a glass stands under the spout (right, 0.3 up). Button is juicer_button.', group=K)
+    p = Pic('juicer', 0.8, 1.15, desc='Juicer: fruit goes into the cone on top (at 0.25 from the left); the juice runs from the spout (0.63 from the left, 0.71 up) into a cup standing on the base (0.14 up) at 0.6 from the left. Button is juicer_button (0.24 from the left, 0.4 up).', group=K)
     with p.g('base'):
-        p.shape(R(6, 56, 48, 16, 7), SUN)
-        p.shape(R(40, 40, 16, 18, 5), darken(SUN, 0.08))
-        p.shape(P('M 48 40 L 58 38 L 58 44 L 52 46 Z', (0, 0)), darken(SUN, 0.1), shade=False)
-    with p.g('jug'):
-        p.shape(R(10, 26, 34, 32, 7), GLASS, shade=False, op=0.9, line='#8FB3C4')
-        p.flat(R(12, 38, 30, 18, 5), '#FFB347', op=0.9)
-        p.line('M 16 30 L 16 52', WHITE, 3, op=0.8)
+        p.shape(R(4, 101, 72, 12, 5), darken(SUN, 0.08))
+        p.shape(R(6, 34, 38, 71, 9), SUN)
+        p.shape(P('M 40 36 L 66 34 L 66 40 L 58 44 L 40 44 Z', (0, 2)), darken(SUN, 0.1))
     with p.g('cone'):
-        p.shape(R(6, 20, 42, 8, 4), lighten(SUN, 0.45), sh=(0, 2))
-        p.shape(P('M 14 21 Q 27 -2 40 21 Z', (3, 3)), lighten(SUN, 0.6))
-        p.line('M 21 18 L 25 8 M 27 19 L 27 6 M 33 18 L 29 8', darken(lighten(SUN, 0.6), 0.25), 2)
+        p.shape(R(2, 26, 46, 10, 5), lighten(SUN, 0.45), sh=(0, 2))
+        p.shape(P('M 10 27 Q 25 0 40 27 Z', (3, 3)), lighten(SUN, 0.6))
+        p.line('M 18 24 L 22 12 M 25 25 L 25 9 M 32 24 L 28 12', darken(lighten(SUN, 0.6), 0.25), 2)
     save(p)
-    b = Pic('juicer_button', 0.24, 0.24, pivot=(0.5, 0.5), desc='Juicer button (on the base, 0.15 from the left, 0.1 up).', group=K)
-    b.shape(C(12, 12, 9), CORAL)
-    b.shine(9.5, 9, 2.5, 1.6, op=0.7)
+    b = Pic('juicer_button', 0.3, 0.3, pivot=(0.5, 0.5), desc='Juicer button; big enough for small fingers.', group=K)
+    b.shape(C(15, 15, 12), CORAL)
+    b.shape(P('M 11 9 L 21 15 L 11 21 Z', (0, 0)), WHITE, shade=False, outline=False)
+    b.shine(10, 10, 3, 2, op=0.6)
     save(b)
 
 

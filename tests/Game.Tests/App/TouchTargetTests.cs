@@ -39,9 +39,9 @@ public class TouchTargetTests : IDisposable
         run.Host.Step();
         var buttons = EngineObject.FindObjectsOfType<Button>(true);
         // The exit and tidy-up dialogs, the parental gate (nine keys, close, background), the grown-ups
-        // page and the showcase (close, rate, web site, and a banner's icon, open and video buttons, on
+        // page (back, web site, recording switch, videos) and the showcase (close, rate, web site, and a banner's icon, open and video buttons, on
         // the main banner and on the small banners' template).
-        Assert.Equal(26, buttons.Length);
+        Assert.Equal(28, buttons.Length);
         var corners = new Vector3[4];
         foreach (var button in buttons)
         {

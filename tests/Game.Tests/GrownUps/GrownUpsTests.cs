@@ -145,7 +145,8 @@ public class GrownUpsTests : IDisposable
 
         var page = Dialog.m_SlideContent!.transform.GetChild(0);
         var texts = page.GetComponentsInChildren<LocalizedText>();
-        Assert.Equal(12, texts.Length);
+        // The text sections' headings and paragraphs, the videos card's four texts and the footer.
+        Assert.Equal(16, texts.Length);
         foreach (var text in texts)
         {
             var shown = text.m_Text!.text;
@@ -165,6 +166,21 @@ public class GrownUpsTests : IDisposable
             Assert.True(top >= bottom, $"{row.name} overlaps the row above it");
             bottom = top + row.rect.height;
         }
+    }
+
+    [Fact]
+    public void WithoutAWindowToRecordTheSwitchSaysSoAndStaysOff()
+    {
+        TapIcon();
+        AnswerRight();
+        Assert.True(DialogSettled(0f));
+        var page = Dialog.m_SlideContent!.transform.GetChild(0);
+        var record = page.GetComponentInChildren<RecordSwitch>()!;
+
+        record.Toggle();
+
+        Assert.False(RecordingDot.Enabled);
+        Assert.Equal(RecordSwitch.UnavailableKey, record.label!.m_TextKey);
     }
 
     [Theory]

@@ -233,6 +233,17 @@ public static class DeviceSounds
         return b;
     }
 
+    /// <summary>Cereal pouring from its box: a soft rush of flakes with light ticks of flakes landing.</summary>
+    public static float[] CerealPour(Rng r)
+    {
+        const double len = 1.5 + Over;
+        var b = Noises.Hiss(r, len, 2500, 6500, 0.3, 5);
+        Audio.Scale(b, 0.25);
+        for (double t = 0.02; t < len - 0.05; t += r.Range(0.02, 0.07))
+            Audio.Mix(b, Noises.Click(r, r.Range(2200, 4200), 3, 0.004, 0.03), t, r.Range(0.2, 0.5));
+        return b;
+    }
+
     /// <summary>Bread pushed into the toaster: a click and the spring going down.</summary>
     public static float[] ToasterIn(Rng r)
     {

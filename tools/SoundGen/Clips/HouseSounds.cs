@@ -103,6 +103,16 @@ public static class HouseSounds
         return Audio.Fade(b);
     }
 
+    /// <summary>Curtains drawn along their rail: a soft cloth swish and the rings' light rattle.</summary>
+    public static float[] CurtainsSwish(Rng r)
+    {
+        var b = Audio.Seconds(0.8);
+        Audio.Mix(b, Noises.Whoosh(r, 0.6, 900, 1600, 1.5, 0.4), 0, 0.45);
+        for (int i = 0; i < 5; i++)
+            Audio.Mix(b, Noises.Click(r, 3200 + 200 * i, 4, 0.003), 0.05 + 0.1 * i, 0.15);
+        return Audio.Fade(b);
+    }
+
     /// <summary>Lamp switch on: click and a little rising glow tone.</summary>
     public static float[] LampOn(Rng r)
     {

@@ -20,27 +20,40 @@ public static class Vessels
     public static readonly Color32 AppleJuice = new(220, 200, 80, 255);
     public static readonly Color32 Carrot = new(255, 120, 40, 255);
 
-    /// <summary>What the house's drinkable things hold at the start, by picture: level, colour, volume, liquid shape.</summary>
-    public readonly record struct Contents(float amount, Color32 colour, float volume, string? fill);
+    /// <summary>
+    /// What the house's drinkable things hold at the start, by picture: level, colour, volume, and how
+    /// the drink shows: a liquid shape scaled by the level, or level pictures (<see cref="Levels"/>).
+    /// </summary>
+    public readonly record struct Contents(float amount, Color32 colour, float volume, string? fill, Levels? levels = null);
+
+    /// <summary>
+    /// Pictures art_1 … art_N of a drink at rising levels (an empty vessel shows none): behind a clear
+    /// vessel, or over the rim of an opaque cup.
+    /// </summary>
+    public sealed record Levels(string art, bool inFront);
+
+    private static readonly Levels CupLevels = new("items/cup_fill", true);
+    private static readonly Levels MugLevels = new("items/mug_fill", true);
+    private static readonly Levels BottleLevels = new("items/bottle_fill", false);
 
     public static readonly Dictionary<string, Contents> Drinks = new()
     {
         ["glass"] = new(0f, WaterColour, 100f, "items/glass_fill"),
         ["glass_tall"] = new(0.6f, Orange, 100f, "items/glass_tall_fill"),
-        ["jug"] = new(0.8f, WaterColour, 250f, null),
-        ["milk_bottle"] = new(0.9f, Milk, 150f, null),
-        ["juice_bottle"] = new(0.9f, Orange, 150f, null),
-        ["carrot_juice_bottle"] = new(0.9f, Carrot, 150f, null),
-        ["apple_juice_bottle"] = new(0.9f, AppleJuice, 150f, null),
+        ["jug"] = new(0.8f, WaterColour, 250f, null, new Levels("items/jug_fill", false)),
+        ["milk_bottle"] = new(0.9f, Milk, 150f, null, BottleLevels),
+        ["juice_bottle"] = new(0.9f, Orange, 150f, null, BottleLevels),
+        ["carrot_juice_bottle"] = new(0.9f, Carrot, 150f, null, BottleLevels),
+        ["apple_juice_bottle"] = new(0.9f, AppleJuice, 150f, null, BottleLevels),
         ["tooth_cup"] = new(0f, WaterColour, 60f, null),
-        ["cup_blue"] = new(0f, Milk, 80f, null),
-        ["cup_coral"] = new(0f, Milk, 80f, null),
-        ["cup_pink"] = new(0f, Milk, 80f, null),
-        ["cup_sun"] = new(0f, Milk, 80f, null),
-        ["cup_teal"] = new(0f, Milk, 80f, null),
-        ["cup_violet"] = new(0f, Milk, 80f, null),
-        ["mug_lime"] = new(0f, Milk, 100f, null),
-        ["mug_white"] = new(0f, Milk, 100f, null),
+        ["cup_blue"] = new(0f, Milk, 80f, null, CupLevels),
+        ["cup_coral"] = new(0f, Milk, 80f, null, CupLevels),
+        ["cup_pink"] = new(0f, Milk, 80f, null, CupLevels),
+        ["cup_sun"] = new(0f, Milk, 80f, null, CupLevels),
+        ["cup_teal"] = new(0f, Milk, 80f, null, CupLevels),
+        ["cup_violet"] = new(0f, Milk, 80f, null, CupLevels),
+        ["mug_lime"] = new(0f, Milk, 100f, null, MugLevels),
+        ["mug_white"] = new(0f, Milk, 100f, null, MugLevels),
     };
 
     /// <summary>
@@ -125,6 +138,15 @@ public static class Vessels
             tint!.color = contents.colour;
         }
 
+        var frames = contents.levels != null ? LevelPictures(contents.levels.art) : null;
+        if (frames != null)
+        {
+            // Over the rim of an opaque cup, or just behind a clear vessel; a held vessel keeps it in front of the hand.
+            var liquid = Make.Object("Liquid", go).At(0f, 0f, contents.levels!.inFront ? -0.000005f : 0.00001f);
+            liquid.Sprite(null, contents.colour);
+            tint = liquid.GetComponent<SpriteRenderer>();
+        }
+
         var stream = Make.Object("Pour", go).At(size.x * 0.45f, size.y * 0.9f, -0.001f);
         var particles = Drops(stream, lifetime: 0.5f, speed: 0.6f, minSize: 0.05f, maxSize: 0.08f, gravity: 0.4f, rate: 30f, angle: 15f, radius: 0.02f);
 
@@ -139,9 +161,26 @@ public static class Vessels
             g.color = contents.colour;
             g.fill = fill;
             g.spr = tint;
+            if (frames != null)
+            {
+                g.useFrames = true;
+                g.sprites = frames;
+            }
             g.particles = particles;
             g.fillSpeed = 0.5f;
         });
+    }
+
+    /// <summary>No picture for the empty vessel, then art_1, art_2 … as far as they go.</summary>
+    private static Sprite?[]? LevelPictures(string art)
+    {
+        var frames = new List<Sprite?> { null };
+        for (int k = 1; Art.Svg(art + "_" + k) is { } level; k++)
+            frames.Add(level);
+        if (frames.Count > 1)
+            return frames.ToArray();
+        Log.Warning($"Vessels: no level pictures {art}_1 ...");
+        return null;
     }
 
     /// <summary>A stream of water drops that starts when the vessel or tap asks for it.</summary>

@@ -24,9 +24,7 @@ public static class FurnitureFloor1
 
         Piece(f, "kitchen_table", 5f, 0.9f);
         var table = Surface(f, "KitchenTable", 5f, 1.82f, 1.5f, K.Table);
-        In(table, "bread_slice", 4.6f, K.Food, "bread");
-        In(table, "teapot", 5.2f, K.Dish, "teapot", Clink);
-        In(table, "shaker", 5.6f, K.Food, "shaker");
+        In(table, "shaker", 5.55f, K.Food, "shaker");
 
         // Over the sink, between the wall cupboards.
         Piece(f, "kitchen_shelf", -1.55f, 3.1f, WallZ);
@@ -37,6 +35,7 @@ public static class FurnitureFloor1
 
         Item(f, "jug", 5.95f, 0.55f, K.Pot, "jug", Clink);
         Item(f, "watermelon_slice", 6.55f, 0.45f, K.Food);
+        Devices.KitchenDevices.Build(room);
     }
 
     private static void Fridge(GameObject f)
@@ -51,9 +50,9 @@ public static class FurnitureFloor1
         In(bottom, "cheese_wedge", x - 0.3f, K.Food);
         In(bottom, "egg", x + 0.1f, K.Food, "egg");
         In(bottom, "egg", x + 0.35f, K.Food, "egg");
-        In(middle, "milk_bottle", x - 0.3f, K.Drink, "milk", Clink);
-        In(middle, "juice_bottle", x + 0.05f, K.Drink, "juice", Clink);
-        In(middle, "carrot_juice_bottle", x + 0.35f, K.Drink, "juice", Clink);
+        In(middle, "milk_bottle", x - 0.3f, K.Drink, "bottle", Clink);
+        In(middle, "juice_bottle", x + 0.05f, K.Drink, "bottle", Clink);
+        In(middle, "carrot_juice_bottle", x + 0.35f, K.Drink, "bottle", Clink);
         In(top, "tomato", x - 0.3f, K.Food);
         In(top, "pepper", x + 0.05f, K.Food);
         In(top, "broccoli", x + 0.35f, K.Food);
@@ -74,7 +73,7 @@ public static class FurnitureFloor1
         // Only things lower than the gap between floor and shelf fit in a wall cupboard.
         In(mugs, "sugar_bowl", -0.15f, K.Dish, "", Clink);
         In(mugs, "potato", 0.4f, K.Food);
-        In(pots, "lemon", -0.1f, K.Food);
+        In(pots, "lemon", -0.1f, K.Food, "fruit");
         In(pots, "cucumber", 0.4f, K.Food);
     }
 
@@ -95,37 +94,23 @@ public static class FurnitureFloor1
         In(inside, "oven_glove", -3.6f, K.Dish);
         In(inside, "whisk", -3.2f, K.Cutlery);
         In(inside, "rolling_pin", -2.9f, K.Dish);
+        In(inside, "teapot", -3.05f, K.Dish, "teapot", Clink);
         Doors(f, "counter_cupboard_door_closed", "counter_cupboard_door_open", -3.3f, 0.9f, new Vector2(1.2f, 1.0f), new[] { inside });
 
         Piece(f, "counter_sink", -2.1f, 0.9f);
         Piece(f, "kitchen_tap", -2f, 1.9f, TopZ + 0.1f);
         Piece(f, "stove", -0.9f, 0.9f);
         Piece(f, "dishwasher", 0.2f, 0.9f);
-        Piece(f, "dishwasher_door_closed", 0.2f, 0.9f, PieceZ - 0.05f);
         Piece(f, "counter_drawers", 1.4f, 0.9f);
         Piece(f, "counter_drawers", 2.6f, 0.9f);
 
         var left = Surface(f, "CounterLeft", -3.3f, Counter, 1.2f, K.Table, TopZ, 6);
         In(left, "cup_pink", -3.6f, K.Cup, "cup", Clink);
         In(left, "cup_violet", -3.2f, K.Cup, "cup", Clink);
-        In(left, "pepper_shaker", -2.85f, K.Food);
+        In(left, "pepper_shaker", -2.85f, K.Food, "shaker");
 
-        // The hob's two rings take the pot and the pan.
-        var potRing = Hook(f, "PotPlace", -1.2f, Counter + 0.02f, "pot", overlap: false, sound: Clink);
-        On(potRing, "pot", K.Pot, "pot", Clink);
-        var panRing = Hook(f, "PanPlace", -0.6f, Counter + 0.02f, "pan", overlap: false, sound: Clink);
-        On(panRing, "pan", K.Pot, "pan", Clink);
-
-        // The appliances stand here as pictures; the counter between them takes things.
-        Piece(f, "kettle", 1.1f, Counter, TopZ + 0.1f);
-        Piece(f, "toaster", 1.7f, Counter, TopZ + 0.1f);
-        Piece(f, "coffee_machine", 2.4f, Counter, TopZ + 0.1f);
-        Piece(f, "juicer", 3.0f, Counter, TopZ + 0.1f);
-        var right = Surface(f, "CounterRight", 1.45f, Counter, 3.4f, K.Table, TopZ, 6);
-        In(right, "cup_blue", 2.3f, K.Cup, "cup", Clink);
-        In(right, "fork", 0.0f, K.Cutlery, "", Clink);
-        In(right, "spoon", 0.2f, K.Cutlery, "", Clink);
-        In(right, "knife", 0.4f, K.Cutlery, "", Clink);
+        // The appliances and the hob are built with their workings (KitchenDevices).
+        Surface(f, "CounterRight", 1.45f, Counter, 3.4f, K.Table, TopZ, 6);
     }
 
     private static void Shelves(GameObject f)
@@ -179,7 +164,7 @@ public static class FurnitureFloor1
         Piece(f, "sideboard", 21.3f, 0.9f);
         var side = Surface(f, "Sideboard", 21.3f, 1.85f, 1.8f, K.Table);
         Dispenser(f, "cookie_jar", 20.7f, 1.85f, new[] { Loose("cookie", K.Food, "cookie"), Loose("cookie_heart", K.Food, "cookie") }, 2, endless: false);
-        Dispenser(f, "bread_basket", 21.35f, 1.85f, new[] { Loose("bread_slice", K.Food, "bread"), Loose("toast_slice", K.Food, "bread") }, 3, endless: false);
+        Dispenser(f, "bread_basket", 21.35f, 1.85f, new[] { Devices.KitchenDevices.BreadSlice("bread_slice"), Devices.KitchenDevices.BreadSlice("toast_slice") }, 3, endless: false);
         In(side, "milk_carton", 21.9f, K.Drink, "milk");
         In(side, "candy", 20.25f, K.Food);
 

@@ -31,7 +31,7 @@ public static class FurnitureFloor2
         Dispenser(f, "log_basket", 0.45f, 0.9f, new[] { Loose("log", K.Toy, "log", Wood) }, 3, endless: false);
 
         Piece(f, "rug", 2.3f, 0.45f, 1f);
-        Piece(f, "floor_lamp_on", 1.0f, 0.9f, PieceZ + 0.3f);
+        RoomFurniture.Lamp(room, "floor_lamp", 1.0f, 0.9f, PieceZ + 0.3f, new Vector2(2f, 1.6f), 1.9f);
         Piece(f, "sofa", 2.3f, 0.9f);
         Seat(f, "SofaLeft", 1.5f, 1.4f, 0.7f);
         Seat(f, "SofaMiddle", 2.3f, 1.4f, 0.7f);
@@ -75,7 +75,7 @@ public static class FurnitureFloor2
         MusicDevices.MusicCorner(f);
         Piece(f, "rocking_chair", 20f, 0.9f);
         Seat(f, "RockingChair", 20f, 1.45f, 0.9f);
-        Piece(f, "floor_lamp", 21.6f, 0.9f);
+        RoomFurniture.Lamp(room, "floor_lamp", 21.6f, 0.9f, PieceZ, new Vector2(2f, 1.6f), 1.9f);
 
         Item(f, "plant_pot", 18.7f, 0.9f, K.Plant, "plant", Soft);
         Item(f, "toy_drum", 13.4f, 0.5f, K.Toy, "toy_drum");

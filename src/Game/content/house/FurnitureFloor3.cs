@@ -17,19 +17,21 @@ public static class FurnitureFloor3
     public static void ParentsBedroom(GameObject room)
     {
         var f = Furniture(room);
-        Piece(f, "curtains_open", -2.1f, 5.05f, HouseBuilder.WallDecorZ - 0.1f);
+        RoomFurniture.Curtains(room, -2.1f, 5.05f, HouseBuilder.WallDecorZ - 0.1f);
         Wardrobe(f);
 
         Piece(f, "bedside_table", -2.55f, 0.9f);
         var bedside = Surface(f, "BedsideTable", -2.55f, 1.52f, 0.6f, K.Table, TopZ, 2);
-        Piece(f, "bedside_lamp_on", -2.7f, 1.52f, TopZ + 0.1f);
+        RoomFurniture.Lamp(room, "bedside_lamp", -2.7f, 1.52f, TopZ + 0.1f, new Vector2(1.6f, 1.3f), 0.45f);
         MusicDevices.AlarmClock(In(bedside, "alarm_clock", -2.35f, K.Toy, "clock"));
         Piece(f, "bed_double", -0.7f, 0.9f);
+        RoomFurniture.Bed(room, "BedFar", -0.4f, 2.05f, 2.4f, headLeft: true, PieceZ - 0.03f);
+        RoomFurniture.Bed(room, "BedNear", -0.4f, 1.84f, 2.4f, headLeft: true);
 
         Piece(f, "dresser", 2.6f, 0.9f);
-        Piece(f, "dresser_drawer", 2.6f, 1.12f, PieceZ - 0.05f);
-        Piece(f, "dresser_drawer", 2.6f, 1.38f, PieceZ - 0.05f);
-        Piece(f, "dresser_drawer", 2.6f, 1.64f, PieceZ - 0.05f);
+        In(RoomFurniture.Drawer(room, 2.6f, 1.12f, PieceZ - 0.05f, 0.9f), "socks_pink", 2.95f, K.Worn, "socks", Soft);
+        In(RoomFurniture.Drawer(room, 2.6f, 1.38f, PieceZ - 0.05f, 0.9f), "mittens", 2.95f, K.Worn, "mittens", Soft);
+        In(RoomFurniture.Drawer(room, 2.6f, 1.64f, PieceZ - 0.05f, 0.9f), "socks_blue", 2.95f, K.Worn, "socks", Soft);
         var dresser = Surface(f, "DresserTop", 2.6f, 1.95f, 1.3f, K.Table, TopZ, 6);
         In(dresser, "crown", 2.2f, K.Worn, "hat", Soft);
         In(dresser, "glasses", 2.75f, K.Worn, "glasses", Soft);
@@ -110,6 +112,8 @@ public static class FurnitureFloor3
     {
         var f = Furniture(room);
         Piece(f, "bunk_bed", 15.8f, 0.9f);
+        RoomFurniture.Bed(room, "BunkLow", 16.1f, 1.7f, 1.8f, headLeft: true);
+        RoomFurniture.Bed(room, "BunkHigh", 16.1f, 2.9f, 1.8f, headLeft: true);
         Piece(f, "toy_box_lid_open", 16.6f, 0.55f, 2.2f);
         Piece(f, "toy_box", 16.6f, 0.55f, 2f);
         var toyBox = DeepBox(f, "ToyBox", 16.6f, 0.55f, 1.05f, 0.75f, 0.3f, 0.15f, K.Basket, 2.1f, 8);
@@ -130,20 +134,15 @@ public static class FurnitureFloor3
         In(boards[2], "block_red", 19.25f, K.Toy, "block", Wood);
         In(boards[3], "helicopter", 19.05f, K.Toy, "heli", Falling);
 
-        Piece(f, "easel", 17.6f, 0.75f, PieceZ - 0.5f);
-        var tray = Surface(f, "EaselTray", 17.6f, 1.45f, 1f, K.Toy, TopZ - 0.5f, 3);
-        In(tray, "paint_pot_red", 17.4f, K.Toy, "paint");
-        In(tray, "paint_pot_blue", 17.8f, K.Toy, "paint");
+        EaselDevices.Easel(room, 17.6f, 0.75f, PieceZ - 0.5f);
 
         Piece(f, "desk", 20.6f, 0.9f);
-        Piece(f, "laptop", 20.5f, 1.72f, TopZ + 0.1f);
-        Piece(f, "laptop_lid_open", 20.5f, 1.72f, TopZ + 0.05f);
         var desk = Surface(f, "DeskTop", 20.6f, 1.72f, 1.3f, K.Table, TopZ, 4);
         In(desk, "crayon_red", 20.05f, K.Toy, "crayon");
         In(desk, "crayon_blue", 21.0f, K.Toy, "crayon");
         In(desk, "crayon_green", 21.1f, K.Toy, "crayon");
         Piece(f, "laptop_chair", 20.3f, 0.9f, SeatZ + 0.2f);
-        Seat(f, "LaptopChair", 20.3f, 1.45f, 0.6f);
+        RoomFurniture.Laptop(room, 20.5f, 1.72f, Seat(f, "LaptopChair", 20.3f, 1.45f, 0.6f));
 
         Item(f, "robot", 15.3f, 0.5f, K.Toy, "robot", Falling);
         Item(f, "rocket", 17.9f, 0.4f, K.Toy, "rocket", Falling);

@@ -85,6 +85,7 @@ public static class HouseBuilder
         LaundryChute(house);
         OverviewCover(house);
         Vessels.Build(house);
+        RoomFurniture.CeilingLights(house);
         Toys.Build(house);
         CharacterHomes.Build(house);
         HouseFurnishing.Build(house);

@@ -54,6 +54,8 @@ public static class HudBuilder
         Button(hud, camera, "up_button", "ui/button_up", Palette.Sun, Align.Alignment.Top_Right, Edge, Edge, GuiKeys.GameUpDown);
         Button(hud, camera, "down_button", "ui/button_down", Palette.Sun, Align.Alignment.Top_Right, Edge, Second, GuiKeys.GameUpDown);
 
+        GrownUpsVideos.RecordingDot(hud, camera);
+
         var aligned = new List<GameObject>();
         foreach (Transform child in hud.transform)
             if (child.GetComponent<Align>() != null)

@@ -109,13 +109,14 @@ public static class GrownUpsTemplate
         foreach (var section in data.Sections ?? Array.Empty<GrownUpsPageSection>())
             if (section != null)
                 Section(page, section);
+        GrownUpsVideos.Build(page);
         var footer = Row(MakeUi.Element("Footer", page, 0f, 0f, 0f, 0f), 0f);
         footer.GetComponent<RectTransform>()!.sizeDelta = new Vector2(0f, 200f);
         PillButton("WebSiteUrlButton", footer, data.Footer ?? "", 760f, Palette.Teal);
         return page;
     }
 
-    private static void Section(GameObject page, GrownUpsPageSection section)
+    internal static GameObject Section(GameObject page, GrownUpsPageSection section)
     {
         const float inset = 56f;
         var card = Row(MakeUi.Element("Section", page, 0f, 0f, 0f, 0f), 0f);
@@ -133,6 +134,7 @@ public static class GrownUpsTemplate
             if (!string.IsNullOrEmpty(paragraph))
                 Localised(Row(MakeUi.Element("Text", card, 0f, 0f, 0f, 0f), -2 * inset), paragraph, 40, FontStyle.Normal, TextAnchor.UpperLeft, Palette.TextDark)
                 .AddComponent<FittedText>();
+        return card;
     }
 
     /// <summary>A wide, round-ended button with a translated label: two discs and the square between them.</summary>
@@ -162,7 +164,7 @@ public static class GrownUpsTemplate
     }
 
     /// <summary>A row of a column: as wide as the column plus <paramref name="width"/>, hung from the top.</summary>
-    private static GameObject Row(GameObject go, float width)
+    internal static GameObject Row(GameObject go, float width)
     {
         var rect = go.GetComponent<RectTransform>()!;
         rect.anchorMin = new Vector2(0f, 1f);

@@ -145,10 +145,14 @@ public class Glass : Behaviour, IFillable
     public void pourFluid(float amound, Color colornew)
     {
         float f = amound / volume;
+        float before = amount;
         setAmount(amount + f);
         if (particles != null)
             particles.main.startColor = (Color)color;
-        float t = Share(f, amount);
+        // A vessel at the brim takes no more, and what ran over does not colour what is in it; one
+        // that keeps no level takes the colour of everything poured.
+        float taken = fillable && !endless ? amount - before : f;
+        float t = Share(taken, amount);
         Color current = color;
         color = new Color32(Channel(current.r, colornew.r, t), Channel(current.g, colornew.g, t),
             Channel(current.b, colornew.b, t), Channel(current.a, colornew.a, t));
