@@ -26,6 +26,7 @@ public sealed class RaylibAudioOutput : IAudioSink, IDisposable
 
     public RaylibAudioOutput()
     {
+        AlsaMessages.Silence();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

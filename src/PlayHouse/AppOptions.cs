@@ -23,6 +23,7 @@ public sealed record AppOptions
     public string? DumpScene { get; init; }
     public string? AudioCapture { get; init; }
     public string? Scene { get; init; }
+    public bool Verbose { get; init; }
     public bool Help { get; init; }
     public bool Stats { get; init; }
 
@@ -46,6 +47,7 @@ public sealed record AppOptions
           --audio-capture FILE   write the mixed sound to a WAV file
           --scene NAME           start with this scene instead of the first one
           --stats                print frame times, draw calls, memory and collections at exit
+          --verbose              also log the developer traces (debug lines)
           --help                 show this text
         """;
 
@@ -105,6 +107,7 @@ public sealed record AppOptions
                     case "--stats": o = o with { Stats = true }; break;
                     case "--audio-capture": o = o with { AudioCapture = Value() }; break;
                     case "--scene": o = o with { Scene = Value() }; break;
+                    case "--verbose": o = o with { Verbose = true }; break;
                     default: throw new FormatException($"unknown option \"{a}\" (see --help)");
                 }
             }

@@ -42,6 +42,7 @@ internal sealed class GameRunner : IAutomationHost
         if (options.DataDirectory is null) Application.SetDataDirectory(null);
         var dataDir = options.DataDirectory ?? Application.persistentDataPath;
         using var host = new HeadlessHost(options.Width, options.Height, dataDir, captureUrls: false);
+        Log.DebugEnabled = options.Verbose;
         ImageCodec.Current = new SkiaImageCodec();
         if (options.Language is { } lang) Application.SetSystemLanguageOverride(lang);
         if (options.Seed is { } seed)
@@ -59,6 +60,12 @@ internal sealed class GameRunner : IAutomationHost
         {
             capture = new WavCaptureSink(wav);
             World.Current.GetModule<AudioModule>().AttachSink(capture);
+        }
+
+        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+        {
+            Log.Error(noDisplay);
+            return 2;
         }
 
         IFrontend frontend;

@@ -32,6 +32,67 @@ public class ArtAndTextTests
         Assert.Equal((1, 3), (cache.Hits, cache.Misses));
     }
 
+    public static TheoryData<string> DamagedEntries() => new() { "truncated", "other size", "not a picture", "empty" };
+
+    [Theory]
+    [MemberData(nameof(DamagedEntries))]
+    public void ADamagedCacheEntryIsAMissAndIsRewrittenWhole(string damage)
+    {
+        using var host = new HeadlessHost();
+        var dir = ProgramRun.TempDir();
+        var svg = Path.Combine(dir, "box.svg");
+        File.WriteAllText(svg, Svg);
+        var cache = new ArtCache(Path.Combine(dir, "cache"));
+        cache.Get(svg, 40, 20, 1.5f)?.Dispose();
+        var entry = Assert.Single(Directory.GetFiles(cache.Directory!));
+        var good = File.ReadAllBytes(entry);
+        File.WriteAllBytes(entry, damage switch
+        {
+            "truncated" => good[..(good.Length * 2 / 3)],
+            "other size" => PngOfSize(30, 30),
+            "not a picture" => "<html>"u8.ToArray(),
+            _ => [],
+        });
+
+        using (var again = cache.Get(svg, 40, 20, 1.5f)!)
+        {
+            Assert.Equal((60, 30), (again.Width, again.Height));
+            var px = again.GetPixel(30, 29); // the last rows are the ones a short file lacks
+            Assert.Equal((255, 138, 101, 255), (px.Red, px.Green, px.Blue, px.Alpha));
+        }
+        Assert.Equal((0, 2), (cache.Hits, cache.Misses));
+        Assert.Equal(good, File.ReadAllBytes(entry));
+        Assert.Equal(new[] { entry }, Directory.GetFiles(cache.Directory!)); // no temporary file left behind
+        cache.Get(svg, 40, 20, 1.5f)?.Dispose();
+        Assert.Equal(1, cache.Hits);
+    }
+
+    static byte[] PngOfSize(int width, int height)
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(width, height);
+        bitmap.Erase(SkiaSharp.SKColors.Red);
+        using var data = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    [Fact]
+    public void ACacheThatCannotBeWrittenWarnsOnceAndStillDrawsEveryPicture()
+    {
+        using var host = new HeadlessHost();
+        var dir = ProgramRun.TempDir();
+        var blocked = Path.Combine(dir, "cache");
+        File.WriteAllText(blocked, "a file where the cache folder should be");
+        var cache = new ArtCache(blocked);
+        for (var i = 0; i < 3; i++)
+        {
+            var svg = Path.Combine(dir, $"box{i}.svg");
+            File.WriteAllText(svg, Svg.Replace("#FF8A65", $"#FF8A6{i}", StringComparison.Ordinal));
+            using var bitmap = cache.Get(svg, 40, 20, 1f);
+            Assert.NotNull(bitmap);
+        }
+        Assert.Single(host.LogLines, l => l.StartsWith("[warn]", StringComparison.Ordinal) && l.Contains("Art cache", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("<svg width='10' height='10'><rect width='10' height='10'</svg>")]
     [InlineData("not svg at all")]

@@ -51,6 +51,7 @@ public class HeadlessRunTests
 
     [Theory]
     [InlineData(new[] { "--help" }, 0, "--dump-scene FILE")]
+    [InlineData(new[] { "--help" }, 0, "--verbose")]
     [InlineData(new[] { "--size", "big" }, 64, "--size wants WIDTHxHEIGHT")]
     [InlineData(new[] { "--frames" }, 64, "--frames needs a value")]
     [InlineData(new[] { "--lang", "Klingon" }, 64, "unknown language")]
@@ -60,5 +61,18 @@ public class HeadlessRunTests
         var run = ProgramRun.Start(false, args);
         Assert.Equal(exit, run.ExitCode);
         Assert.Contains(said, run.All, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":54321")] // a display nobody serves
+    public void WithoutADisplayTheGameSaysSoAndExits(string? display)
+    {
+        var dir = ProgramRun.TempDir();
+        var run = ProgramRun.StartWith(new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null }, false,
+            "--frames", "5", "--data-dir", Path.Combine(dir, "data"));
+        Assert.True(run.ExitCode == 2, run.All);
+        Assert.Contains("[error] no display found: run it in a desktop session, under xvfb-run, or with --headless", run.Errors, StringComparison.Ordinal);
+        Assert.Contains("no display found", File.ReadAllText(Path.Combine(dir, "data", "playhouse.log")), StringComparison.Ordinal);
     }
 }

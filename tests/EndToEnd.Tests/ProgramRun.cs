@@ -28,17 +28,21 @@ internal static class ProgramRun
 
     public static Result Start(bool window, params string[] args) => Run(window, "dotnet", args.Prepend(ProgramDll));
 
-    /// <summary>Runs the game with extra environment variables.</summary>
-    public static Result StartWith(IReadOnlyDictionary<string, string> environment, bool window, params string[] args)
+    /// <summary>Runs the game with environment variables set (a null value removes one).</summary>
+    public static Result StartWith(IReadOnlyDictionary<string, string?> environment, bool window, params string[] args)
         => Run(window, "dotnet", args.Prepend(ProgramDll), environment);
 
     /// <summary>Runs another build of the game (a packaged one) the same way.</summary>
     public static Result StartExecutable(string executable, bool window, params string[] args) => Run(window, executable, args);
 
-    static Result Run(bool window, string program, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    static Result Run(bool window, string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var (key, value) in environment ?? new Dictionary<string, string>()) psi.Environment[key] = value;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
+        }
         if (window && !HasDisplay)
         {
             psi.FileName = XvfbRun!;

@@ -65,7 +65,7 @@ public class ReleaseTests
         var recording = new MemoryStream();
         var copy = recorder.StandardOutput.BaseStream.CopyToAsync(recording);
         var wav = Path.Combine(dir, "game.wav");
-        var run = ProgramRun.StartWith(new Dictionary<string, string> { ["PULSE_SINK"] = sink }, true,
+        var run = ProgramRun.StartWith(new Dictionary<string, string?> { ["PULSE_SINK"] = sink }, true,
             "--script", script, "--audio-capture", wav, "--data-dir", Path.Combine(dir, "data"));
         Thread.Sleep(500);
         recorder.Kill();

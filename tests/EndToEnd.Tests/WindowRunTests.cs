@@ -49,6 +49,18 @@ public class WindowRunTests
         }
     }
 
+    [WindowFact]
+    public void WithoutASoundDeviceOneWarningIsAllThatIsSaid()
+    {
+        var dir = ProgramRun.TempDir();
+        // No sound server to be found: the sound library falls back to probing ALSA devices.
+        var run = ProgramRun.StartWith(new Dictionary<string, string?> { ["PULSE_SERVER"] = Path.Combine(dir, "no-such-server") }, true,
+            "--scene", "DesktopTest", "--size", "320x240", "--frames", "5", "--data-dir", Path.Combine(dir, "data"));
+        Assert.True(run.ExitCode == 0, run.All);
+        Assert.DoesNotContain("ALSA lib", run.Errors, StringComparison.Ordinal);
+        Assert.True(run.Errors.Split('\n').Count(l => l.Contains("audio", StringComparison.OrdinalIgnoreCase)) <= 1, run.Errors);
+    }
+
     /// <summary>Pixels in a block of the picture within a few steps of a colour.</summary>
     static int PixelsNear(string png, SKRectI block, SKColor colour)
     {

@@ -22,14 +22,7 @@ public class HouseFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        GameEntry.Register();
-        _host.LoadFirstScene(GameEntry.FirstScene);
-        if (!_host.StepUntil(() => StateManager.Instance?.GetState() is IntroState, 20f))
-            throw new InvalidOperationException("the start screen never came");
-        StateManager.Instance!.SetState(new GameState(2, 0f));
-        if (!_host.StepUntil(() => StateManager.Instance.GetState() is GameState { m_Back: not null }, 20f))
-            throw new InvalidOperationException("the house never opened");
+        _host = BenchHouse.Open(2);
         _host.StepSeconds(4f);
 
         var camera = Moving.instance!.cameraInstance!;

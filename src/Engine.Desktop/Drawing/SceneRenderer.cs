@@ -403,7 +403,8 @@ internal sealed class SceneRenderer : IDisposable
         var pivot = TextLayout.AnchorPivot(t.alignment);
         var r = e.rect;
         var wrap = t.horizontalOverflow == HorizontalWrapMode.Wrap ? r.width * scale : 0f;
-        var entry = _text.Get(t.text, t.fontSize * scale, t.fontStyle, pivot.x, wrap, t.lineSpacing);
+        var size = _text.Fit.FontSize(t, r.width, r.height);
+        var entry = _text.Get(t.text, size * scale, t.fontStyle, pivot.x, wrap, t.lineSpacing);
         float w = entry.Width / scale, h = entry.Height / scale;
         var x0 = r.xMin + (r.width - w) * pivot.x;
         var y0 = r.yMin + (r.height - h) * pivot.y;

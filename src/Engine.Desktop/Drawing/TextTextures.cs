@@ -18,11 +18,15 @@ internal sealed class TextTextures : IDisposable
     const int KeepFrames = 300;
 
     readonly TextRasterizer _rasterizer = new();
+    TextFit? _fit;
     readonly Dictionary<Key, Entry> _entries = new();
     readonly List<Key> _stale = new();
     int _frame;
 
     public int Count => _entries.Count;
+
+    /// <summary>Font sizes of best-fit texts, measured with the same layout the textures are drawn with.</summary>
+    public TextFit Fit => _fit ??= new TextFit(_rasterizer);
 
     public Entry Get(string text, float pixelSize, FontStyle style, float alignFraction, float wrapWidth, float lineSpacing)
     {

@@ -22,16 +22,7 @@ internal sealed class TextRasterizer : IDisposable
     public TextBitmap Draw(string text, float pixelSize, float alignFraction, float wrapWidth, float lineSpacing, bool bold, bool italic)
     {
         pixelSize = Math.Clamp(pixelSize, 1f, 512f);
-        var lines = new List<TextShaper.ShapedLine>();
-        foreach (var paragraph in text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
-            Wrap(paragraph, pixelSize, wrapWidth, bold, italic, lines);
-
-        using var metricsFont = new SKFont(_fonts.Primary(bold, italic), pixelSize);
-        metricsFont.GetFontMetrics(out var m);
-        var ascent = -m.Ascent; var descent = m.Descent;
-        var lineHeight = (ascent + descent + m.Leading) * lineSpacing;
-        var width = 1f;
-        foreach (var l in lines) width = MathF.Max(width, l.Width);
+        var (lines, width, ascent, descent, lineHeight) = Layout(text, pixelSize, wrapWidth, lineSpacing, bold, italic);
         var pad = MathF.Ceiling(pixelSize * 0.15f);
         var w = (int)MathF.Ceiling(width + 2 * pad);
         var h = (int)MathF.Ceiling(lineHeight * (lines.Count - 1) + ascent + descent + 2 * pad);
@@ -55,6 +46,28 @@ internal sealed class TextRasterizer : IDisposable
             y += lineHeight;
         }
         return new TextBitmap(bitmap, pad + ascent, lineHeight);
+    }
+
+    /// <summary>The size of the lines as <see cref="Draw"/> lays them out (without its padding), in pixels.</summary>
+    public (float Width, float Height) MeasureWrapped(string text, float pixelSize, float wrapWidth, float lineSpacing, bool bold, bool italic)
+    {
+        pixelSize = Math.Clamp(pixelSize, 1f, 512f);
+        var (lines, width, ascent, descent, lineHeight) = Layout(text, pixelSize, wrapWidth, lineSpacing, bold, italic);
+        return (width, lineHeight * (lines.Count - 1) + ascent + descent);
+    }
+
+    (List<TextShaper.ShapedLine> Lines, float Width, float Ascent, float Descent, float LineHeight) Layout(
+        string text, float pixelSize, float wrapWidth, float lineSpacing, bool bold, bool italic)
+    {
+        var lines = new List<TextShaper.ShapedLine>();
+        foreach (var paragraph in text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
+            Wrap(paragraph, pixelSize, wrapWidth, bold, italic, lines);
+        using var metricsFont = new SKFont(_fonts.Primary(bold, italic), pixelSize);
+        metricsFont.GetFontMetrics(out var m);
+        var ascent = -m.Ascent;
+        var width = 1f;
+        foreach (var l in lines) width = MathF.Max(width, l.Width);
+        return (lines, width, ascent, m.Descent, (ascent + m.Descent + m.Leading) * lineSpacing);
     }
 
     /// <summary>Width of the widest line, without drawing.</summary>

@@ -17,7 +17,7 @@ public sealed class AnimationModule : WorldModule
         _stepping.AddRange(_players);
         foreach (var p in _stepping)
         {
-            if (!p.isActiveAndEnabled) continue;
+            if (!p.isActiveAndEnabled || p.gameObject.suspendedInHierarchy) continue;
             if (p is Animation a) a.Step(dt);
             else if (p is Animator m) m.Step(dt);
         }

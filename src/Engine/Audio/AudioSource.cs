@@ -19,6 +19,7 @@ public sealed class AudioSource : Behaviour
 
     VoiceHandle main;
     bool paused;
+    bool _heldBySuspension;
     long startFrame;     // where the next Play starts in the clip (set through time while stopped)
     readonly List<OneShot> oneShots = new();
 
@@ -162,6 +163,21 @@ public sealed class AudioSource : Behaviour
     }
 
     public void Pause() => SetPaused(true);
+
+    /// <summary>Its object was held still or let go: a sounding source pauses meanwhile and goes on afterwards.</summary>
+    internal void HoldForSuspension(bool held)
+    {
+        if (held && !paused && isPlaying)
+        {
+            _heldBySuspension = true;
+            SetPaused(true);
+        }
+        else if (!held && _heldBySuspension)
+        {
+            _heldBySuspension = false;
+            SetPaused(false);
+        }
+    }
 
     public void UnPause() => SetPaused(false);
 

@@ -55,7 +55,14 @@ internal sealed class CoroutineRunner
         for (int i = 0; i < _batch.Count; i++)
         {
             var co = _batch[i];
-            if (co.isDone || !Ready(co, phase)) continue;
+            if (co.isDone) continue;
+            if (co.owner.IsAlive() && _world.Lifecycle.IsSuspended(co.owner.gameObject))
+            {
+                // A held routine's wait does not run down meanwhile.
+                if (phase == WaitKind.Frame && co.wait == WaitKind.Seconds) co.resumeAt += _world.time.deltaTime;
+                continue;
+            }
+            if (!Ready(co, phase)) continue;
             Advance(co);
         }
         _batch.Clear();

@@ -8,6 +8,10 @@ public sealed class GameObject : EngineObject
     [NonSerialized] internal bool _activeSelf = true;
     [NonSerialized] internal bool _activeInHierarchy;
     [NonSerialized] internal bool activationPending; // created while a tree is being built
+    [NonSerialized] internal bool _suspended;
+    // Whether an ancestor (or this) is suspended, as of the world's suspension epoch stored beside it.
+    [NonSerialized] internal bool _heldCache;
+    [NonSerialized] internal int _heldEpoch = -1;
     int _layer;
 
     public GameObject(string name = "GameObject")
@@ -41,6 +45,26 @@ public sealed class GameObject : EngineObject
     }
     public bool activeSelf => _activeSelf;
     public bool activeInHierarchy => _activeInHierarchy;
+
+    /// <summary>
+    /// Holds this object and everything below it still while it stays where it is: no updates,
+    /// routines, delayed calls, tweens, clip animations or particle steps run for them, and their
+    /// sounds are paused until it is released. For a part of the world that is out of sight, such
+    /// as the house behind the start screens.
+    /// </summary>
+    public bool suspended
+    {
+        get => _suspended;
+        set
+        {
+            if (destroyed || _suspended == value) return;
+            _suspended = value;
+            World.Current.Lifecycle.OnSuspendedChanged(this);
+        }
+    }
+
+    /// <summary>Whether this object or one above it is <see cref="suspended"/>.</summary>
+    public bool suspendedInHierarchy => World.Current.Lifecycle.IsSuspended(this);
     public Scene scene => _scene!;
     public bool isStatic { get; set; }
 

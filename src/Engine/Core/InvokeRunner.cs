@@ -53,8 +53,10 @@ internal sealed class InvokeRunner
         _batch.AddRange(_entries);
         foreach (var e in _batch)
         {
-            if (e.cancelled || e.due > now) continue;
+            if (e.cancelled) continue;
             if (!e.owner.IsAlive()) { e.cancelled = true; continue; }
+            if (_world.Lifecycle.IsSuspended(e.owner.gameObject)) { e.due += _world.time.deltaTime; continue; }
+            if (e.due > now) continue;
             if (e.period > 0f) e.due += e.period; else e.cancelled = true;
             try { e.method.Invoke(e.owner, null); }
             catch (TargetInvocationException ex) { Log.Exception(ex.InnerException ?? ex); }

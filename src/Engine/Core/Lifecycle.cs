@@ -13,6 +13,33 @@ internal sealed class Lifecycle
     readonly List<Behaviour> _scratch = new(32);
     int _deferDepth;
     bool _listsHaveDead;
+    int _suspendedCount; // objects whose own flag is set: with none, nothing is walked
+    int _suspensionEpoch; // moves on whenever a flag or a parent changes, so the per-object answers are asked again
+
+    public bool IsSuspended(GameObject go)
+    {
+        if (_suspendedCount == 0) return false;
+        if (go._heldEpoch == _suspensionEpoch) return go._heldCache;
+        var held = false;
+        for (var t = go.transform; t != null && !held; t = t.parent)
+            held = t.gameObject._suspended;
+        go._heldCache = held;
+        go._heldEpoch = _suspensionEpoch;
+        return held;
+    }
+
+    public void OnHierarchyChanged()
+    {
+        if (_suspendedCount > 0) _suspensionEpoch++;
+    }
+
+    public void OnSuspendedChanged(GameObject go)
+    {
+        _suspensionEpoch++;
+        _suspendedCount += go._suspended ? 1 : -1;
+        foreach (var source in go.GetComponentsInChildren<AudioSource>(true))
+            source.HoldForSuspension(IsSuspended(source.gameObject));
+    }
 
     /// <summary>While a tree is being built (scene load, template), Awake waits until the whole tree exists.</summary>
     public void BeginDefer() => _deferDepth++;
@@ -157,7 +184,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (b.isActiveAndEnabled) Safe.Run(b, static x => x.CallUpdate());
+            if (b.isActiveAndEnabled && !IsSuspended(b.gameObject)) Safe.Run(b, static x => x.CallUpdate());
         }
     }
 
@@ -167,7 +194,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (b.isActiveAndEnabled) Safe.Run(b, static x => x.CallLateUpdate());
+            if (b.isActiveAndEnabled && !IsSuspended(b.gameObject)) Safe.Run(b, static x => x.CallLateUpdate());
         }
     }
 
@@ -177,7 +204,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (b.isActiveAndEnabled) Safe.Run(b, static x => x.CallFixedUpdate());
+            if (b.isActiveAndEnabled && !IsSuspended(b.gameObject)) Safe.Run(b, static x => x.CallFixedUpdate());
         }
     }
 
@@ -217,6 +244,7 @@ internal sealed class Lifecycle
         for (int i = t.childCount - 1; i >= 0; i--) DestroyTree(t.GetChild(i).gameObject);
         var comps = go.components;
         for (int i = comps.Count - 1; i >= 0; i--) FinishComponent(comps[i]);
+        if (go._suspended) { _suspendedCount--; _suspensionEpoch++; }
         go.destroyed = true;
     }
 

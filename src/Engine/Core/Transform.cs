@@ -53,6 +53,7 @@ public class Transform : Component, IEnumerable<Transform>
         _parent = newParent;
         newParent?.children.Add(this);
         World.Current.Scenes.OnParentChanged(gameObject, oldParent, newParent);
+        World.Current.Lifecycle.OnHierarchyChanged();
         if (worldPositionStays)
         {
             MarkDirty();

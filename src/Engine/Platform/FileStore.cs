@@ -21,8 +21,16 @@ public static class FileStore
 
     public static bool Exists(string path) => File.Exists(path);
 
+    public static bool IsRegularFile(string path) => FileKind.IsRegularFile(path);
+
+    /// <summary>The file's bytes, or null (logged). Only plain files are opened: a named pipe would block.</summary>
     public static byte[]? ReadBytes(string path)
     {
+        if (File.Exists(path) && !FileKind.IsRegularFile(path))
+        {
+            Log.Warning("cannot read " + path + ": it is not a regular file");
+            return null;
+        }
         try
         {
             return File.ReadAllBytes(path);

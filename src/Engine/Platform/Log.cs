@@ -19,6 +19,13 @@ public static class Log
 
     private static LogBook Book => World.Existing?.platform.log ?? Detached;
 
+    /// <summary>Whether <see cref="Debug"/> lines are written in the current world (off unless the player asks for a verbose log).</summary>
+    public static bool DebugEnabled
+    {
+        get => Book.DebugEnabled;
+        set => Book.DebugEnabled = value;
+    }
+
     /// <summary>Raised after every line of the current world, on the thread that logged it.</summary>
     public static event Action<LogLevel, string>? Logged
     {
@@ -28,6 +35,14 @@ public static class Log
 
     /// <summary>A copy of the recent lines, oldest first.</summary>
     public static IReadOnlyList<string> Lines => Book.Lines;
+
+    /// <summary>A developer trace: dropped at once unless <see cref="DebugEnabled"/> is on.</summary>
+    public static void Debug(string message)
+    {
+        var book = Book;
+        if (book.DebugEnabled)
+            book.Write(LogLevel.Debug, message, null);
+    }
 
     public static void Info(string message) => Book.Write(LogLevel.Info, message, null);
 

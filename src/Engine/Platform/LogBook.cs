@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace PlayHouse.Engine;
@@ -22,6 +21,9 @@ internal sealed class LogBook
 
     /// <summary>Raised after every line, on the thread that logged it.</summary>
     internal event Action<LogLevel, string>? Logged;
+
+    /// <summary>Whether debug lines are written; <see cref="Log.Debug"/> drops them before any work while off.</summary>
+    internal bool DebugEnabled { get; set; }
 
     /// <summary>A copy of the recent lines, oldest first.</summary>
     internal IReadOnlyList<string> Lines
@@ -54,6 +56,7 @@ internal sealed class LogBook
     {
         LogLevel.Warning => "[warn] ",
         LogLevel.Error => "[error] ",
+        LogLevel.Debug => "[debug] ",
         _ => "[info] ",
     };
 
@@ -77,7 +80,7 @@ internal sealed class LogBook
             {
                 try
                 {
-                    _file.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff ", CultureInfo.InvariantCulture) + line);
+                    _file.WriteLine(Timestamp.Now + " " + line);
                     if (detail != null)
                         _file.WriteLine(detail);
                 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace PlayHouse.Engine;
 
@@ -13,6 +12,9 @@ internal sealed class PrefsStore
     private readonly Dictionary<string, string> _strings = new();
     private bool _loaded;
     private bool _dirty;
+
+    private const string AsideMark = ".corrupt-";
+    private const int KeptAsideCopies = 3;
 
     private static string FilePath => PlayerPrefs.FilePath;
 
@@ -115,6 +117,12 @@ internal sealed class PrefsStore
         var path = FilePath;
         if (!File.Exists(path))
             return;
+        if (!FileKind.IsRegularFile(path))
+        {
+            // A pipe or device here would block the start for ever; the next save replaces it.
+            Log.Warning("settings file " + path + " is not a regular file, starting with defaults");
+            return;
+        }
         string text;
         try
         {
@@ -123,77 +131,148 @@ internal sealed class PrefsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning("settings file " + path + " cannot be read, starting with defaults: " + e.Message);
-            MoveAside(path);
+            SetAside(path, move: true);
             return;
         }
-        if (!TryParse(text, out var problem))
+        switch (Parse(text, out var problem))
         {
-            _ints.Clear();
-            _floats.Clear();
-            _strings.Clear();
-            Log.Warning("settings file " + path + " is damaged (" + problem + "), starting with defaults");
-            MoveAside(path);
+            case ParseResult.Damaged:
+                _ints.Clear();
+                _floats.Clear();
+                _strings.Clear();
+                Log.Warning("settings file " + path + " is damaged (" + problem + "), starting with defaults");
+                SetAside(path, move: true);
+                break;
+            case ParseResult.SomeDropped:
+                // The original stays readable beside the file; the next save writes the values that were kept.
+                SetAside(path, move: false);
+                _dirty = true;
+                break;
         }
     }
 
-    private static void MoveAside(string path)
+    private static void SetAside(string path, bool move)
     {
-        var aside = path + ".corrupt-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        for (var n = 2; File.Exists(aside); n++)
-            aside = path + ".corrupt-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + "-" + n;
+        // Names carry the time they were set aside and a count within that second, so their order is their age.
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var copies = AsideCopies(path);
+        var count = 1 + copies.Select(AsideOrder).Where(o => o.Stamp == stamp).Select(o => o.Count).DefaultIfEmpty(0).Max();
+        var aside = path + AsideMark + stamp + (count > 1 ? "-" + count.ToString(CultureInfo.InvariantCulture) : "");
         try
         {
-            File.Move(path, aside);
+            if (move)
+                File.Move(path, aside);
+            else
+                File.Copy(path, aside);
             Log.Warning("the damaged settings file was kept as " + aside);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("the damaged settings file could not be moved aside: " + e.Message);
+            Log.Warning("the damaged settings file could not be set aside: " + e.Message);
+            return;
         }
+        copies = AsideCopies(path);
+        foreach (var old in copies.OrderBy(AsideOrder).Take(Math.Max(0, copies.Length - KeptAsideCopies)))
+            FileStore.Delete(old);
+    }
+
+    private static string[] AsideCopies(string path) =>
+        FileStore.ListFiles(Path.GetDirectoryName(path) ?? ".", Path.GetFileName(path) + AsideMark + "*");
+
+    // "…-120000" (1) before "…-120000-2" before "…-120000-10".
+    private static (string Stamp, int Count) AsideOrder(string name)
+    {
+        var aside = name[(name.LastIndexOf(AsideMark, StringComparison.Ordinal) + AsideMark.Length)..];
+        var dash = aside.IndexOf('-', "yyyyMMdd-".Length);
+        if (dash < 0)
+            return (aside, 1);
+        return (aside[..dash], int.TryParse(aside[(dash + 1)..], CultureInfo.InvariantCulture, out var count) ? count : 1);
+    }
+
+    private enum ParseResult
+    {
+        Whole,
+        SomeDropped,
+        Damaged,
     }
 
     // File shape: {"int": {"key": 1}, "float": {"key": 0.5}, "string": {"key": "text"}}
-    private bool TryParse(string text, out string problem)
+    // A value that does not read is dropped on its own (one line each) so one typo cannot cost the
+    // child's other choices; only a file that is not a JSON object at all is thrown away.
+    private ParseResult Parse(string text, out string problem)
     {
         problem = "";
+        JsonDocument document;
         try
         {
-            if (JsonNode.Parse(text) is not JsonObject root)
-            {
-                problem = "not a JSON object";
-                return false;
-            }
-            foreach (var (kind, section) in root)
-            {
-                if (section is not JsonObject values)
-                {
-                    problem = "section \"" + kind + "\" is not an object";
-                    return false;
-                }
-                foreach (var (key, node) in values)
-                {
-                    if (node is not JsonValue value)
-                    {
-                        problem = "value of \"" + key + "\" is not a plain value";
-                        return false;
-                    }
-                    // A key holds one kind of value; a later section wins.
-                    Remove(key);
-                    switch (kind)
-                    {
-                        case "int": _ints[key] = value.GetValue<int>(); break;
-                        case "float": _floats[key] = value.GetValue<float>(); break;
-                        case "string": _strings[key] = value.GetValue<string>(); break;
-                        default: problem = "unknown section \"" + kind + "\""; return false;
-                    }
-                }
-            }
-            return true;
+            document = JsonDocument.Parse(text);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException)
+        catch (JsonException e)
         {
             problem = e.Message;
-            return false;
+            return ParseResult.Damaged;
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                problem = "not a JSON object";
+                return ParseResult.Damaged;
+            }
+            var dropped = false;
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var section in document.RootElement.EnumerateObject())
+            {
+                if (section.Name is not ("int" or "float" or "string"))
+                {
+                    Log.Warning("settings: unknown section \"" + section.Name + "\" is ignored");
+                    dropped = true;
+                    continue;
+                }
+                if (section.Value.ValueKind != JsonValueKind.Object)
+                {
+                    Log.Warning("settings: section \"" + section.Name + "\" is not an object and is ignored");
+                    dropped = true;
+                    continue;
+                }
+                foreach (var entry in section.Value.EnumerateObject())
+                {
+                    if (!seen.Add(entry.Name))
+                    {
+                        Log.Warning("settings: \"" + entry.Name + "\" is given more than once; the last value is used");
+                        dropped = true;
+                    }
+                    if (!Read(section.Name, entry))
+                    {
+                        Log.Warning("settings: \"" + entry.Name + "\" is not a valid " + section.Name + " (" + entry.Value.GetRawText() + ") and is dropped");
+                        dropped = true;
+                    }
+                }
+            }
+            return dropped ? ParseResult.SomeDropped : ParseResult.Whole;
+        }
+    }
+
+    // A key holds one kind of value: the last one read wins, and a bad one leaves an earlier good one.
+    private bool Read(string kind, JsonProperty entry)
+    {
+        var value = entry.Value;
+        switch (kind)
+        {
+            case "int" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i):
+                Remove(entry.Name);
+                _ints[entry.Name] = i;
+                return true;
+            case "float" when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f) && float.IsFinite(f):
+                Remove(entry.Name);
+                _floats[entry.Name] = f;
+                return true;
+            case "string" when value.ValueKind == JsonValueKind.String:
+                Remove(entry.Name);
+                _strings[entry.Name] = value.GetString()!;
+                return true;
+            default:
+                return false;
         }
     }
 

@@ -10,6 +10,9 @@ namespace PlayHouse.Engine;
 /// </summary>
 public sealed class WebRequest : IDisposable
 {
+    /// <summary>Redirects followed for one request, each to the same host.</summary>
+    public const int MaxRedirects = 3;
+
     /// <summary>Seconds a request may take when <see cref="timeout"/> is not set.</summary>
     public const int DefaultTimeoutSeconds = 60;
 
@@ -18,6 +21,7 @@ public sealed class WebRequest : IDisposable
     private readonly Uri? _uri;
     private readonly HttpContent? _content;
     private readonly List<KeyValuePair<string, string>> _headers = new();
+    private readonly List<(bool Warning, string Text)> _redirectNotes = new();
     private CancellationTokenSource? _cancel;
     private Task<Outcome>? _transfer;
     private WebRequestOperation? _operation;
@@ -85,7 +89,7 @@ public sealed class WebRequest : IDisposable
         {
             _cancel = new CancellationTokenSource();
             var limit = MaxResponseBytes;
-            _transfer = Task.Run(() => TransferAsync(BuildMessage(), seconds, limit, _cancel.Token));
+            _transfer = Task.Run(() => TransferAsync(seconds, limit, _cancel.Token));
         }
         World.Current.GetModule<WebRequestModule>().Watch(this);
         return _operation;
@@ -132,6 +136,16 @@ public sealed class WebRequest : IDisposable
 
     private void Finish(Outcome outcome)
     {
+        // Noted by the transfer's thread: the lines belong in this world's log. An abort may come mid-transfer.
+        lock (_redirectNotes)
+        {
+            foreach (var (warning, note) in _redirectNotes)
+            {
+                if (warning) Log.Warning(note);
+                else Log.Info(note);
+            }
+            _redirectNotes.Clear();
+        }
         isDone = true;
         result = outcome.Result;
         error = outcome.Error;
@@ -140,28 +154,44 @@ public sealed class WebRequest : IDisposable
         _operation?.Complete();
     }
 
-    private HttpRequestMessage BuildMessage()
+    private HttpRequestMessage BuildMessage(Uri uri, HttpMethod verb, HttpContent? content)
     {
-        var message = new HttpRequestMessage(method == "POST" ? HttpMethod.Post : HttpMethod.Get, _uri) { Content = _content };
+        var message = new HttpRequestMessage(verb, uri) { Content = content };
         foreach (var (name, value) in _headers)
         {
             if (!message.Headers.TryAddWithoutValidation(name, value))
-                _content?.Headers.TryAddWithoutValidation(name, value);
+                content?.Headers.TryAddWithoutValidation(name, value);
         }
         return message;
     }
 
-    private async Task<Outcome> TransferAsync(HttpRequestMessage message, int seconds, int limit, CancellationToken aborted)
+    private async Task<Outcome> TransferAsync(int seconds, int limit, CancellationToken aborted)
     {
         using var timer = CancellationTokenSource.CreateLinkedTokenSource(aborted);
         timer.CancelAfter(TimeSpan.FromSeconds(seconds));
         long code = 0;
+        var uri = _uri!;
+        var verb = method == "POST" ? HttpMethod.Post : HttpMethod.Get;
+        var content = _content;
         try
         {
-            using (message)
-            using (var response = await SharedClient.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false))
+            for (var redirects = 0; ; redirects++)
             {
+                // A message is not disposed here: that would dispose the body a 307 has to send again.
+                var message = BuildMessage(uri, verb, content);
+                using var response = await SharedClient.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
                 code = (long)response.StatusCode;
+                if (RedirectTarget(uri, response, redirects, _redirectNotes) is { } next)
+                {
+                    // A 303, and a 301 or 302 after a POST, ask for the new place with a GET.
+                    if (code == 303 || (code is 301 or 302 && verb == HttpMethod.Post))
+                    {
+                        verb = HttpMethod.Get;
+                        content = null;
+                    }
+                    uri = next;
+                    continue;
+                }
                 if (response.Content.Headers.ContentLength > limit)
                     return TooLarge(code, limit);
                 var body = await ReadBodyAsync(response.Content, limit, timer.Token).ConfigureAwait(false);
@@ -193,6 +223,35 @@ public sealed class WebRequest : IDisposable
         }
     }
 
+    /// <summary>
+    /// Where a redirect answer leads, when it is followed: only to http or https on the same host,
+    /// and at most <see cref="MaxRedirects"/> times, so a content server cannot send the game
+    /// elsewhere. A refused redirect ends the request with the redirect's own answer; each step is
+    /// noted for the log.
+    /// </summary>
+    private static Uri? RedirectTarget(Uri from, HttpResponseMessage response, int redirectsSoFar, List<(bool Warning, string Text)> notes)
+    {
+        if ((int)response.StatusCode is not (301 or 302 or 303 or 307 or 308) || response.Headers.Location is not { } location)
+            return null;
+        var next = location.IsAbsoluteUri ? location : new Uri(from, location);
+        string? refusal = null;
+        if (next.Scheme != Uri.UriSchemeHttp && next.Scheme != Uri.UriSchemeHttps)
+            refusal = "only http and https are fetched";
+        else if (!string.Equals(next.IdnHost, from.IdnHost, StringComparison.OrdinalIgnoreCase))
+            refusal = "it leads to another host";
+        else if (redirectsSoFar >= MaxRedirects)
+            refusal = "more than " + MaxRedirects + " redirects";
+        if (refusal != null)
+        {
+            lock (notes)
+                notes.Add((true, "redirect from " + from + " to " + next + " is not followed: " + refusal));
+            return null;
+        }
+        lock (notes)
+            notes.Add((false, "redirect from " + from + " to " + next));
+        return next;
+    }
+
     /// <summary>The whole body, or null when it grows past the limit.</summary>
     private static async Task<byte[]?> ReadBodyAsync(HttpContent content, int limit, CancellationToken token)
     {
@@ -218,7 +277,8 @@ public sealed class WebRequest : IDisposable
         {
             AutomaticDecompression = DecompressionMethods.All,
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
-            MaxAutomaticRedirections = 10,
+            // Redirects are followed by hand, under the rules of RedirectTarget.
+            AllowAutoRedirect = false,
         };
         // Time-outs are per request, so one slow request cannot change another's.
         var client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };

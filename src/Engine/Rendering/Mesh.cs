@@ -57,6 +57,33 @@ public sealed class Mesh : Asset
         version++;
     }
 
+    // Span setters copy into the arrays already held when the length matches, so a procedural mesh
+    // that rebuilds in place allocates nothing.
+    public void SetVertices(ReadOnlySpan<Vector3> v) { _vertices = Reuse(_vertices, v); version++; }
+    public void SetUVs(ReadOnlySpan<Vector2> v) { _uv = Reuse(_uv, v); version++; }
+    public void SetColors(ReadOnlySpan<Color32> c) { _colors = Reuse(_colors, c); version++; }
+    public void SetTriangles(ReadOnlySpan<int> t)
+    {
+        foreach (var i in t)
+        {
+            if ((uint)i >= (uint)_vertices.Length)
+            {
+                Log.Error($"Mesh '{name}': triangle index {i} is outside the {_vertices.Length} vertices; triangles not set");
+                return;
+            }
+        }
+        _triangles = Reuse(_triangles, t);
+        version++;
+    }
+
+    static T[] Reuse<T>(T[] held, ReadOnlySpan<T> source)
+    {
+        if (source.Length == 0) return Array.Empty<T>();
+        var target = held.Length == source.Length ? held : new T[source.Length];
+        source.CopyTo(target);
+        return target;
+    }
+
     public void Clear()
     {
         _vertices = Array.Empty<Vector3>(); _normals = Array.Empty<Vector3>(); _uv = Array.Empty<Vector2>();

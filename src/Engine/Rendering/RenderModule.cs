@@ -119,7 +119,7 @@ public sealed class RenderModule : WorldModule
         {
             if (i >= _particles.Count) continue;
             var p = _particles[i];
-            if (p.NeedsStep) p.Step();
+            if (p.NeedsStep && !p.gameObject.suspendedInHierarchy) p.Step();
         }
         for (var i = _trails.Count - 1; i >= 0; i--)
         {

@@ -73,7 +73,7 @@ public sealed class TweenModule : WorldModule
         for (int i = 0; i < _running.Count; i++)
         {
             var t = _running[i];
-            if (!t.live || t.createdFrame == frame) continue;
+            if (!t.live || t.createdFrame == frame || IsHeld(t)) continue;
             Step(t, t.ignoreTimeScale ? unscaled : dt);
         }
         Compact();
@@ -109,6 +109,12 @@ public sealed class TweenModule : WorldModule
             Log.Exception(ex);
         }
         if (done) t.live = false;
+    }
+
+    static bool IsHeld(Tweener t)
+    {
+        var go = t.owner ?? t.target as GameObject ?? (t.target as Component)?.gameObject;
+        return go.IsAlive() && go!.suspendedInHierarchy;
     }
 
     static bool TargetAlive(Tweener t)

@@ -55,8 +55,21 @@ public static class MakeUi
         text.alignment = TextAnchor.MiddleCenter;
         text.fontStyle = FontStyle.Bold;
         text.raycastTarget = false;
+        text.ShrinkToFit();
         go.AddComponent<LocalizedText>();
         return go;
+    }
+
+    /// <summary>
+    /// Lets a text shrink below its size (down to half of it) where its lines would not fit its box
+    /// otherwise: a translation may run much longer than the English.
+    /// </summary>
+    public static Text ShrinkToFit(this Text text)
+    {
+        text.resizeTextForBestFit = true;
+        text.resizeTextMaxSize = text.fontSize;
+        text.resizeTextMinSize = Math.Max(10, text.fontSize / 2);
+        return text;
     }
 
     /// <summary>

@@ -31,6 +31,7 @@ public class GrownUps : InstanceComponent<GrownUps>
     // The state asked for last, not the panel's active flag: the panel stays active while it slides
     // out, and an open asked for then must not be lost.
     [NonSerialized] private bool m_Shown;
+    [NonSerialized] private readonly GatePass m_Pass = new();
 
     /// <summary>Just right of the visible area, in canvas units.</summary>
     public static float HiddenX => Screen.height > 0 ? Screen.width * Canvas.ReferenceHeight / Screen.height : 0f;
@@ -78,7 +79,11 @@ public class GrownUps : InstanceComponent<GrownUps>
             Log.Warning("GrownUps: there is no parental gate to ask");
             return;
         }
-        gate.SetAccessGrantedDelegate(() => ShowDialog(true));
+        gate.SetAccessGrantedDelegate(() =>
+        {
+            m_Pass.Remember();
+            ShowDialog(true);
+        });
         gate.SetAccessDeniedDelegate(null);
         gate.InitLock();
     }
@@ -97,6 +102,10 @@ public class GrownUps : InstanceComponent<GrownUps>
                 m_SlideContent.anchoredPosition = Vector2.zero;
             StartCoroutine(FitContentHeight());
         }
+        else
+        {
+            m_Pass.Forget();
+        }
         var tween = TweenAdaptive.Begin(m_Panel.gameObject).Stop();
         tween.DelayUpdateFrames(2)
             .New<LocalPositionTA>().Set(value ? Vector3.zero : new Vector3(HiddenX, 0f, 0f), SlideTime).SmoothOut(0.2f).SmoothIn(10f)
@@ -105,11 +114,12 @@ public class GrownUps : InstanceComponent<GrownUps>
 
     public void OnBack() => ShowDialog(false);
 
-    public void WebsiteOpen() => GatedLink.Open(m_WebsiteLink);
+    // One gate per way out, but not twice in a row: the answer that opened the page covers its links for a minute.
+    public void WebsiteOpen() => GatedLink.Open(m_WebsiteLink, m_Pass);
 
-    public void FacebookLike() => GatedLink.Open(m_FaceBookLink);
+    public void FacebookLike() => GatedLink.Open(m_FaceBookLink, m_Pass);
 
-    public void InstagramLike() => GatedLink.Open(m_InstagramLink);
+    public void InstagramLike() => GatedLink.Open(m_InstagramLink, m_Pass);
 
     /// <summary>
     /// The page's parts settle their sizes over the first frames, so the scrolling height is taken

@@ -101,7 +101,7 @@ public class KidLock : InstanceComponent<KidLock>
         }
         var tween = TweenAdaptive.Begin(m_Panel).Stop();
         tween.DelayUpdateFrames(2)
-            .New<LocalPositionTA>().Set(value ? Vector3.zero : HiddenPosition, SlideTime).SmoothOut(0.06f).SmoothIn(10f)
+            .New<LocalPositionTA>().Set(value ? Vector3.zero : HiddenPosition, SlideTime).SmoothOut(SlideEasing.SmoothOut).SmoothIn(SlideEasing.SmoothIn)
             .Next().FinishMethod(value ? null : Closed).Go();
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace PlayHouse.Engine.Tests.Platform;
 
 public sealed class LogTests : IDisposable
@@ -29,6 +31,51 @@ public sealed class LogTests : IDisposable
         Assert.Equal(new[] { LogLevel.Info, LogLevel.Warning, LogLevel.Error, LogLevel.Error }, seen.Select(s => s.Item1));
         var file = File.ReadAllLines(_data.File(Log.FileName));
         Assert.Equal(expected, file.Select(l => l[(l.IndexOf(' ', StringComparison.Ordinal) + 1)..]));
+    }
+
+    [Theory]
+    [InlineData("th-TH")] // Buddhist calendar
+    [InlineData("ar-SA")] // Hijri calendar, Arabic digits
+    [InlineData("fa-IR")] // Persian calendar
+    public void FileLinesAreStampedInUtcWhateverTheCulture(string culture)
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        try
+        {
+            Log.Info("stamped");
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+
+        var stamp = File.ReadAllLines(_data.File(Log.FileName)).Single().Split(' ')[0];
+        var time = DateTime.ParseExact(stamp, "yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal);
+        Assert.InRange(DateTime.UtcNow - time, TimeSpan.Zero, TimeSpan.FromHours(1));
+    }
+
+    [Fact]
+    public void DebugLinesAreWrittenOnlyWhileAskedFor()
+    {
+        var seen = 0;
+        void OnLogged(LogLevel level, string line) => seen++;
+        Log.Logged += OnLogged;
+        try
+        {
+            Log.Debug("trace one");
+            Log.DebugEnabled = true;
+            Log.Debug("trace two");
+        }
+        finally
+        {
+            Log.DebugEnabled = false;
+            Log.Logged -= OnLogged;
+        }
+
+        Assert.Equal(new[] { "[debug] trace two" }, Log.Lines);
+        Assert.Equal(1, seen);
+        Assert.Single(File.ReadAllLines(_data.File(Log.FileName)), l => l.EndsWith("[debug] trace two", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -50,11 +50,7 @@ public sealed class PlayerPrefsTests : IDisposable
             good[..(good.Length / 2)],          // half-written
             "",
             "[1, 2, 3]",
-            "{\"int\": {\"MusicEnabled\": \"yes\"}}",
-            "{\"int\": [1]}",
-            "{\"colour\": {\"a\": 1}}",
-            "{\"string\": {\"a\": {\"nested\": 1}}}",
-            "{\"int\": {\"MusicEnabled\": 0, \"MusicEnabled\": 1}}",
+            "\"MusicEnabled\"",
         };
     }
 
@@ -73,6 +69,76 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Contains(Log.Lines, l => l.StartsWith("[warn]", StringComparison.Ordinal) && l.Contains("damaged", StringComparison.Ordinal));
 
         // The game goes on and its next save gives a good file again.
+        PlayerPrefs.SetInt("MusicEnabled", 0);
+        PlayerPrefs.Save();
+        PlayerPrefs.Reload();
+        Assert.Equal(0, PlayerPrefs.GetInt("MusicEnabled", 1));
+    }
+
+    // Each file holds good values beside one bad one: the bad one is dropped alone.
+    public static TheoryData<string, string, string> BadValues() => new()
+    {
+        { "a word for a number", "{\"int\": {\"MusicEnabled\": 0, \"Launches\": \"seven\"}, \"string\": {\"MoreAppsVersion\": \"12\"}}", "Launches" },
+        { "an overflowing int", "{\"int\": {\"Launches\": 99999999999, \"MusicEnabled\": 0}, \"string\": {\"MoreAppsVersion\": \"12\"}}", "Launches" },
+        { "a fraction for an int", "{\"int\": {\"MusicEnabled\": 0, \"Launches\": 7.5}, \"string\": {\"MoreAppsVersion\": \"12\"}}", "Launches" },
+        { "an overflowing float", "{\"int\": {\"MusicEnabled\": 0}, \"float\": {\"Volume\": 1e99}, \"string\": {\"MoreAppsVersion\": \"12\"}}", "Volume" },
+        { "an object for a string", "{\"int\": {\"MusicEnabled\": 0}, \"string\": {\"Name\": {\"nested\": 1}, \"MoreAppsVersion\": \"12\"}}", "Name" },
+        { "null for a string", "{\"int\": {\"MusicEnabled\": 0}, \"string\": {\"MoreAppsVersion\": \"12\", \"Name\": null}}", "Name" },
+        { "a list for a section", "{\"int\": {\"MusicEnabled\": 0}, \"float\": [1], \"string\": {\"MoreAppsVersion\": \"12\"}}", "float" },
+        { "an unknown section", "{\"colour\": {\"a\": 1}, \"int\": {\"MusicEnabled\": 0}, \"string\": {\"MoreAppsVersion\": \"12\"}}", "colour" },
+        { "a key given twice", "{\"int\": {\"MusicEnabled\": 1, \"MusicEnabled\": 0}, \"string\": {\"MoreAppsVersion\": \"12\"}}", "MusicEnabled" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void ABadValueIsDroppedAloneAndTheOthersAreKept(string fault, string content, string named)
+    {
+        File.WriteAllText(SettingsFile, content);
+
+        Assert.Equal(0, PlayerPrefs.GetInt("MusicEnabled", 1));
+        Assert.Equal("12", PlayerPrefs.GetString("MoreAppsVersion"));
+        Assert.False(PlayerPrefs.HasKey("Launches") || PlayerPrefs.HasKey("Volume") || PlayerPrefs.HasKey("Name"), fault);
+        Assert.Single(Log.Lines, l => l.StartsWith("[warn] settings:", StringComparison.Ordinal) && l.Contains("\"" + named + "\"", StringComparison.Ordinal));
+
+        // The original is kept beside the file, and the next save writes only what was read.
+        var aside = Assert.Single(Directory.GetFiles(_data.Path, "settings.json.corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        PlayerPrefs.Save();
+        Log.Clear();
+        PlayerPrefs.Reload();
+        Assert.Equal(0, PlayerPrefs.GetInt("MusicEnabled", 1));
+        Assert.Empty(Log.Lines);
+    }
+
+    [Fact]
+    public void OnlyTheLastThreeSetAsideCopiesAreKept()
+    {
+        for (var i = 1; i <= 5; i++)
+        {
+            File.WriteAllText(SettingsFile, "damaged " + i);
+            PlayerPrefs.HasKey("MusicEnabled");
+            PlayerPrefs.Reload();
+        }
+        var kept = Directory.GetFiles(_data.Path, "settings.json.corrupt-*").Select(File.ReadAllText).Order();
+        Assert.Equal(new[] { "damaged 3", "damaged 4", "damaged 5" }, kept);
+    }
+
+    [Fact]
+    public async Task ANamedPipeInPlaceOfTheFileGivesDefaultsWithoutBlocking()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", SettingsFile))
+            mkfifo.WaitForExit();
+
+        var read = Task.Run(() => PlayerPrefs.GetInt("MusicEnabled", 1));
+        var finished = await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(20))) == read;
+        if (!finished)
+            File.WriteAllText(SettingsFile, "{}"); // lets the blocked reader go
+
+        Assert.True(finished, "reading settings.json blocked on a named pipe");
+        Assert.Equal(1, await read);
+        Assert.Contains(Log.Lines, l => l.StartsWith("[warn]", StringComparison.Ordinal) && l.Contains("not a regular file", StringComparison.Ordinal));
         PlayerPrefs.SetInt("MusicEnabled", 0);
         PlayerPrefs.Save();
         PlayerPrefs.Reload();

@@ -57,6 +57,28 @@ public sealed class WebRequestTests : IDisposable
                     await response.OutputStream.WriteAsync(new byte[Limit / 4], stop);
                 break;
             case "/form": await Send(200, "thanks"); break;
+            case var hop when hop.StartsWith("/hop/", StringComparison.Ordinal):
+                var left = int.Parse(hop["/hop/".Length..], System.Globalization.CultureInfo.InvariantCulture);
+                if (left == 0)
+                {
+                    await Send(200, "arrived");
+                    break;
+                }
+                response.StatusCode = 302;
+                response.RedirectLocation = "/hop/" + (left - 1);
+                break;
+            case "/moved-form":
+                response.StatusCode = 303;
+                response.RedirectLocation = "/form";
+                break;
+            case "/kept-form":
+                response.StatusCode = 307;
+                response.RedirectLocation = "/form";
+                break;
+            case "/elsewhere":
+                response.StatusCode = 302;
+                response.RedirectLocation = request.QueryString["to"];
+                break;
             default: await Send(404, "no such page"); break;
         }
     }
@@ -100,6 +122,53 @@ public sealed class WebRequestTests : IDisposable
             Assert.Null(request.error);
         else
             Assert.Contains(error, request.error, StringComparison.Ordinal);
+    }
+
+    // Redirects stay on the content server's host, at most three deep.
+    [Theory]
+    [InlineData("hop/3", WebRequestResult.Success, 200, "arrived", null)]
+    [InlineData("hop/4", WebRequestResult.ProtocolError, 302, "", "more than 3 redirects")]
+    [InlineData("elsewhere?to=ftp://127.0.0.1/file", WebRequestResult.ProtocolError, 302, "", "only http and https")]
+    [InlineData("elsewhere?to=http://127.0.0.2:{other}/info.json", WebRequestResult.ProtocolError, 302, "", "another host")]
+    public void RedirectsAreFollowedOnlyOnTheSameHost(string path, WebRequestResult result, long code, string text, string? refusal)
+    {
+        // Whatever listens on the other loopback address must never be contacted.
+        var other = new System.Net.Sockets.TcpListener(IPAddress.Parse("127.0.0.2"), 0);
+        other.Start();
+        try
+        {
+            var port = ((IPEndPoint)other.LocalEndpoint).Port;
+            using var request = WebRequest.Get(_server.Url + path.Replace("{other}", port.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
+            request.SendWebRequest();
+
+            StepUntilDone(request);
+
+            Assert.Equal((result, code, text), (request.result, request.responseCode, request.downloadHandler.text));
+            Assert.False(other.Pending(), "a redirect reached another host");
+            if (refusal != null)
+                Assert.Single(Log.Lines, l => l.StartsWith("[warn] redirect from", StringComparison.Ordinal) && l.Contains(refusal, StringComparison.Ordinal));
+            else
+                Assert.Equal(3, Log.Lines.Count(l => l.StartsWith("[info] redirect from", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            other.Stop();
+        }
+    }
+
+    [Theory]
+    [InlineData("moved-form", "GET", "")]
+    [InlineData("kept-form", "POST", "id=7")]
+    public void ARedirectedPostAsksAgainAsTheRedirectSays(string path, string method, string body)
+    {
+        using var request = WebRequest.Post(_server.Url + path, new Dictionary<string, string> { ["id"] = "7" });
+        request.SendWebRequest();
+
+        StepUntilDone(request);
+
+        Assert.Equal("thanks", request.downloadHandler.text);
+        var followed = _server.Received.Last();
+        Assert.Equal(("/form", method, body), (followed.Path, followed.Method, followed.Body));
     }
 
     [Fact]

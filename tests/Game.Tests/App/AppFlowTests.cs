@@ -130,6 +130,74 @@ public class AppFlowTests : IDisposable
         Assert.True(BackWindow.Instance!.m_Panel!.activeSelf);
     }
 
+    // While the screen is covered for a change of scene, back neither turns the way round nor starts the fade again.
+    [Fact]
+    public void BackDuringTheFadeIntoTheHouseIsIgnored()
+    {
+        run.ToFloorSelection();
+        run.Tap(run.Start.floor2!);
+        run.Wait(0.3f);
+        Assert.IsType<LevelSelectState>(run.State);
+
+        run.Back();
+        Assert.IsType<LevelSelectState>(run.State);
+        run.UntilState<GameState>();
+        var house = (GameState)run.State!;
+        Assert.True(run.Host.StepUntil(() => house.m_Back != null, 5f));
+        Assert.Equal(HouseKeys, run.FreeKeys());
+        Assert.Single(BackManager.Instance!.m_Entities);
+    }
+
+    [Fact]
+    public void ASecondBackDuringTheFadeOutOfTheHouseDoesNotStartItAgain()
+    {
+        run.ToFloorSelection();
+        run.EnterFloor(run.Start.floor1!);
+        run.Back();
+        run.Wait(0.4f);
+        var fade = Fader.Instance!.m_Fader!;
+        var alpha = fade.m_Alpha;
+
+        run.Back();
+        Assert.Same(fade, Fader.Instance.m_Fader);
+        Assert.True(fade.m_Alpha >= alpha);
+        // The whole fade is 1 / 1.3 s: the first back's fade finishes on time.
+        Assert.True(run.Host.StepUntil(() => run.State is LevelSelectState, 0.6f), "the fade out of the house started again");
+    }
+
+    private sealed class Ticker : Behaviour
+    {
+        public int ticks;
+        protected override void Update() => ticks++;
+    }
+
+    [Fact]
+    public void TheHouseIsHeldStillAndSilentWhileTheStartScreensAreShown()
+    {
+        run.ToFloorSelection();
+        run.EnterFloor(run.Start.floor1!);
+        var room = GameObject.Find("House")!.transform.GetChild(0).gameObject;
+        var ticker = room.AddComponent<Ticker>();
+        var tap = room.AddComponent<AudioSource>();
+        tap.clip = AudioClip.Create("water", 22050, 1, 44100, Enumerable.Repeat(0.2f, 22050).ToArray());
+        tap.loop = true;
+        tap.Play();
+        run.Wait(0.2f);
+        Assert.True(tap.isPlaying);
+
+        run.Back();
+        run.UntilState<LevelSelectState>();
+        var ticks = ticker.ticks;
+        run.Wait(1f);
+        Assert.False(tap.isPlaying);
+        Assert.Equal(ticks, ticker.ticks);
+
+        run.UntilPressable(run.Start.floor2!);
+        run.EnterFloor(run.Start.floor2!);
+        Assert.True(tap.isPlaying);
+        Assert.True(ticker.ticks > ticks);
+    }
+
     [Fact]
     public void BackOnTheStartScreenOpensAndClosesTheExitDialog()
     {

@@ -54,6 +54,36 @@ public class SlidingButtonsTests : IDisposable
         return seenHidden;
     }
 
+    /// <summary>Seconds from the moment the button starts to slide in until it takes touches.</summary>
+    private float SecondsFromSlideToTouch(GameButton button)
+    {
+        var dock = DockOf(button);
+        Assert.True(run.Host.StepUntil(() => Vector3.Distance(button.transform.localPosition, dock.m_Hidden) > 0.001f, 5f), $"{button.name} never started to slide");
+        var start = Time.time;
+        Assert.True(run.Host.StepUntil(() => ColliderOf(button).enabled, 5f), $"{button.name} never took touches");
+        return Time.time - start;
+    }
+
+    // A child presses a button as soon as it shows: it must be ready once it is visibly in place.
+    [Theory]
+    [InlineData("at launch")]
+    [InlineData("after the exit dialog")]
+    public void AButtonTakesTouchesWithinAMomentOfSlidingIn(string when)
+    {
+        Assert.True(run.Host.StepUntil(() => StartScene.Instance != null, 5f));
+        var play = run.Start.playButton!;
+        if (when == "after the exit dialog")
+        {
+            run.UntilPressable(play);
+            run.Back();
+            Assert.True(BackWindow.Instance!.m_Panel!.activeSelf);
+            Assert.True(run.Host.StepUntil(() => play.transform.localPosition == DockOf(play).m_Hidden, 5f)); // wholly away
+            run.Back();
+        }
+
+        Assert.InRange(SecondsFromSlideToTouch(play), 0f, 0.8f);
+    }
+
     [Fact]
     public void LeavingTheStartViewSlidesPlayAwayAndComingBackSlidesItIn()
     {

@@ -113,13 +113,28 @@ public class GrownUpsTests : IDisposable
         Assert.True(DockFree);
     }
 
-    [Fact]
-    public void TheFooterLinkAsksTheGateAgainBeforeTheBrowserOpens()
+    // The answer that opened the page covers its link for a minute; later, or after the page closed, the gate asks again.
+    [Theory]
+    [InlineData("right after the gate", false)]
+    [InlineData("a minute later", true)]
+    [InlineData("after closing and opening the page", true)]
+    public void TheFooterLinkAsksTheGateOnlyWhenTheLastAnswerOnThePageIsOld(string when, bool asksAgain)
     {
         TapIcon();
         AnswerRight();
         Assert.True(DialogSettled(0f));
         run.Host.StepUntil(() => !Gate.m_Panel!.activeSelf, 3f);
+        if (when == "a minute later")
+            run.Wait(GatePass.FreshSeconds + 1f);
+        if (when == "after closing and opening the page")
+        {
+            run.Back();
+            Assert.True(DialogSettled(GrownUpsDialog.HiddenX));
+            // The pass is forgotten with the page, however soon it opens again.
+            run.Wait(1f);
+            Dialog.ShowDialog(true);
+            Assert.True(DialogSettled(0f));
+        }
 
         var page = Dialog.m_SlideContent!.transform.GetChild(0);
         var link = page.Find(GrownUpsDialog.FooterLinkPath)!.GetComponent<Button>()!;
@@ -127,9 +142,15 @@ public class GrownUpsTests : IDisposable
         scroll.verticalNormalizedPosition = 0f;
         run.Host.Step();
         run.Click(link);
+
+        if (!asksAgain)
+        {
+            Assert.False(Gate.IsOpen);
+            Assert.Equal(new[] { Dialog.m_WebsiteLink }, opened);
+            return;
+        }
         Assert.True(Gate.IsOpen);
         Assert.Empty(opened);
-
         Assert.True(run.Host.StepUntil(() => Gate.m_Panel!.transform.localPosition == Vector3.zero, 3f));
         AnswerRight();
         Assert.Equal(new[] { Dialog.m_WebsiteLink }, opened);

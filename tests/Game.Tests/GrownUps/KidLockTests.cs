@@ -199,6 +199,21 @@ public class KidLockTests : IDisposable
         }
     }
 
+    // A parent taps as soon as the keys show: half a second after opening a key takes the tap, and the card is in place soon after.
+    [Fact]
+    public void TheKeysTakeTapsWithinAMomentOfOpening()
+    {
+        f.Gate.m_Questions = new[] { "q" };
+        f.Gate.m_Answers = new[] { "12" };
+        f.Gate.InitLock();
+        f.Host.StepSeconds(0.5f);
+        f.Tap("1");
+        Assert.Equal("1", f.Gate.m_CurrentAnswer);
+
+        f.Host.StepSeconds(0.3f);
+        Assert.True(Vector3.Distance(f.Panel.localPosition, Vector3.zero) < 1f, $"the gate is still at {f.Panel.localPosition}");
+    }
+
     [Fact]
     public void ThereIsNoLimitOnAttempts()
     {

@@ -102,7 +102,7 @@ public class HouseMusicMixTests
         house.Shell.Wait(1f);
         Assert.True(radio.audioSourse!.mute, "the hidden house is quiet");
         Assert.True(piano.sourse!.mute);
-        Assert.True(radio.audioSourse.isPlaying, "and its tunes run on underneath");
+        Assert.False(radio.audioSourse.isPlaying, "and its tunes wait, held with the house, until it is back");
         house.Shell.UntilPressable(house.Shell.Start.floor3!);
         house.Shell.EnterFloor(house.Shell.Start.floor3!);
         house.Host.StepSeconds(1.5f);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using PlayHouse.Engine;
 using PlayHouse.Services;
@@ -35,6 +36,30 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(new[] { "time", "kind", "name" }, json.RootElement.EnumerateObject().Select(p => p.Name));
         Assert.Equal("MA_Click_Suoeda", json.RootElement.GetProperty("name").GetString());
         Assert.Contains("[info] Analytics event MA_Click_Suoeda", Log.Lines);
+    }
+
+    [Theory]
+    [InlineData("th-TH")]
+    [InlineData("ar-SA")]
+    [InlineData("fa-IR")]
+    public void RecordsAreStampedInUtcWhateverTheCulture(string culture)
+    {
+        m_Host.StepFrames(3);
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        try
+        {
+            m_Analytics.comLogEvent("MA_Open");
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+
+        using var json = JsonDocument.Parse(Assert.Single(Records()));
+        var stamp = json.RootElement.GetProperty("time").GetString();
+        var time = DateTime.ParseExact(stamp!, "yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal);
+        Assert.InRange(DateTime.UtcNow - time, TimeSpan.Zero, TimeSpan.FromHours(1));
     }
 
     [Fact]

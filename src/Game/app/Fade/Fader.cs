@@ -7,6 +7,9 @@ public class Fader : InstanceComponent<Fader>
 {
     public FaderObjectBase? m_Fader;
 
+    /// <summary>Whether the screen is being covered for a change of scene (a fade-in that has not completed).</summary>
+    public bool IsCovering => m_Fader is { m_Direction: > 0 };
+
     /// <summary>Only the newest fade-in's callback can fire: the replaced fade is dropped with its callback.</summary>
     public virtual void FadeIn(FaderObjectBase fader, Action? action)
     {

@@ -33,7 +33,7 @@ public class GuiImageBasedTweenDock : GuiImageBasedDock
         if (!m_Transform.IsAlive()) { base.SetVisible(visible); return; }
         TweenAdaptive.Begin(m_Transform)
             .DelayUpdateFrames(2)
-            .New<LocalPositionTA>().Set(visible ? m_Visible : m_Hidden, m_Time * 0.05f).SmoothOut(0.03f).SmoothIn(6f).Next()
+            .New<LocalPositionTA>().Set(visible ? m_Visible : m_Hidden, m_Time * 0.05f).SmoothOut(SlideEasing.SmoothOut).SmoothIn(SlideEasing.SmoothIn).Next()
             .FinishMethod(() =>
             {
                 if (m_PhysicsImage.IsAlive()) m_PhysicsImage.raycastTarget = visible;

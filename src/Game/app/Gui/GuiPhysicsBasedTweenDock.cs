@@ -29,7 +29,7 @@ public class GuiPhysicsBasedTweenDock : GuiFilterElementBase
         TweenAdaptive.Begin(m_Transform)
             .DelayUpdateFrames(2)
             .Delay(visible ? 0.6f : 0f)
-            .New<LocalPositionTA>().Set(visible ? m_Visible : m_Hidden, m_Time * 0.05f).DontUseAdaptivity().SmoothOut(0.03f).SmoothIn(6f).Next()
+            .New<LocalPositionTA>().Set(visible ? m_Visible : m_Hidden, m_Time * 0.05f).DontUseAdaptivity().SmoothOut(SlideEasing.SmoothOut).SmoothIn(SlideEasing.SmoothIn).Next()
             .FinishMethod(() => OnFinish(visible))
             .Go();
     }

@@ -27,6 +27,7 @@ public class GameState : GameStateBase
     public float m_X;
     public AsyncOperation? m_Operation;
     public BackEntity? m_Back;
+    private bool m_Leaving;
 
     public GameState(int id, float x)
     {
@@ -70,6 +71,10 @@ public class GameState : GameStateBase
 
     public override void OnBack()
     {
+        // Already on the way out: a second back must not start the fade again.
+        if (m_Leaving)
+            return;
+        m_Leaving = true;
         var house = GameObject.Find("House")?.GetComponent<Moving>();
         if (house != null)
         {

@@ -24,6 +24,10 @@ public class LevelSelectState : GameStateBase
 
     public override void OnBack()
     {
+        // A floor was chosen and the house is fading in: its callback would open the house behind
+        // the start screen, so back waits until the house is shown.
+        if (Fader.Instance is { IsCovering: true })
+            return;
         StateManager.Instance?.SetState(new IntroState());
         StartScene.Instance?.Back();
     }

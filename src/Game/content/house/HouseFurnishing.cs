@@ -21,6 +21,8 @@ public static class HouseFurnishing
             FurnitureKit.FloorArea(floor, left, right, HouseBuilder.BaseY(f));
         }
         ElevatorCar(house);
+        FurnitureShadows.Build(house);
+        Characters.CharacterShadow.Build(house);
         foreach (var portal in house.GetComponentsInChildren<PortalManager>(true))
             portal.gameObject.Add<ObjectType>(o => o.type = ColliderType.Portal);
         DragableSetup.Run(house);

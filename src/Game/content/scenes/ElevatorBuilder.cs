@@ -56,6 +56,7 @@ public static class ElevatorBuilder
         HouseBuilder.Picture(car, "Image", "house/elevator_box", 0f, 0f, 0f);
 
         lift.With<LiftasManager>(m => m.sourse = travel);
+        ElevatorCables.Build(lift);
         return lift;
     }
 

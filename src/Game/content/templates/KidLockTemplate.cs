@@ -86,6 +86,7 @@ public static class KidLockTemplate
         label.alignment = TextAnchor.MiddleCenter;
         label.fontStyle = FontStyle.Bold;
         label.raycastTarget = false;
+        label.ShrinkToFit();
     }
 
     /// <summary>A quick no-no shake of the whole gate on a wrong answer.</summary>

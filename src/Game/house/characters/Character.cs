@@ -285,16 +285,16 @@ public class Character : Behaviour, IHolder, IMoveable
 
     public void Remove(Dragable drg)
     {
-        Log.Info("remove from ---" + drg);
+        Log.Debug("remove from ---" + drg);
         bool left;
         if (drg == leftHandObject)
         {
-            Log.Info("remove from left");
+            Log.Debug("remove from left");
             left = true;
         }
         else if (drg == rightHandObject)
         {
-            Log.Info("remove from right");
+            Log.Debug("remove from right");
             left = false;
         }
         else
@@ -428,7 +428,7 @@ public class Character : Behaviour, IHolder, IMoveable
 
     public void LayDown(bool Left)
     {
-        Log.Info("Laydown");
+        Log.Debug("Laydown");
         ResetPoss();
         isTakingItems = false;
         animateMovement = false;

@@ -249,7 +249,7 @@ public class CharacterSelect : Behaviour, IHolder
         timer = timerTime;
         drg.AttachTo(this);
         int i = IndexOf(drg.gameObject);
-        Log.Info("ID " + i);
+        Log.Debug("ID " + i);
         if (i < 0 || Paper == null)
             return true;
         // A shown character put back where it was taken from goes home with the others at the close.
@@ -260,7 +260,7 @@ public class CharacterSelect : Behaviour, IHolder
             charactersAddedToTable[i] = drg.gameObject;
         charactersNotInRoom[i] = drg.gameObject;
         drg.transform.SetParent(Paper.transform, true);
-        Log.Info("ID >>" + i + " - " + drg.name);
+        Log.Debug("ID >>" + i + " - " + drg.name);
         var character = drg.GetComponent<Character>();
         if (character != null)
         {

@@ -381,7 +381,8 @@ public class Mouth : Behaviour, IHolder
     {
         StopSound();
         float drunk = Time.realtimeSinceStartup - drinkingTimer;
-        Log.Info("dr+" + drunk);
+        if (Log.DebugEnabled)
+            Log.Debug("dr+" + drunk);
         GotoNeutral();
         if (drunk > 1f)
             PlaySound(atsidustaPoGerimoAc);

@@ -7,7 +7,7 @@ public class MouthSprite : Behaviour
 {
     public void EatingFinishes()
     {
-        Log.Info("eating>>");
+        Log.Debug("eating>>");
         GetComponentInParent<Mouth>()?.EatingFinishes();
     }
 }

@@ -28,7 +28,7 @@ public class Ball : Behaviour
     {
         if (drg!.holder != null)
             return;
-        Log.Info("drop on ground ");
+        Log.Debug("drop on ground ");
         OwnFall.Stop(drg);
         var to = drg.destinationPoint;
         var p = transform.position;

@@ -42,7 +42,7 @@ public class CarKey : Behaviour
 
     private void KeyIn()
     {
-        Log.Info("move key");
+        Log.Debug("move key");
         Moving.PlaySound(keysaudio, 1f);
         ShowSlot(false);
         var key = dropArea!.dragItem;
@@ -56,7 +56,7 @@ public class CarKey : Behaviour
 
     public void StartSound()
     {
-        Log.Info("playy------");
+        Log.Debug("playy------");
         if (audioS != null)
         {
             if (startaudio != null)

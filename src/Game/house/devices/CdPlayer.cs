@@ -57,7 +57,8 @@ public class CdPlayer : Behaviour
         if (cd == null || cd.drg == disc)
             return;
         var old = cd;
-        Log.Info($"{(cdBox != null ? cdBox.name : "no disc case")} {old.name}");
+        if (Log.DebugEnabled)
+            Log.Debug($"{(cdBox != null ? cdBox.name : "no disc case")} {old.name}");
         cdBox?.list.Remove(old.gameObject);
         old.drg?.Destroy(0.1f);
     }

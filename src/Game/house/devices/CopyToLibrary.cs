@@ -24,7 +24,7 @@ public class CopyToLibrary : Behaviour
 
     public void Button_OnRelease(TouchInfo? touchInfo)
     {
-        Log.Info("Copy");
+        Log.Debug("Copy");
         var target = VideoLibrary.MoveFirst(Application.temporaryCachePath, VideoLibrary.VideosFolder(), DateTime.Now);
         if (target != null)
             Log.Info("Video saved to " + target);

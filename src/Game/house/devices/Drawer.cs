@@ -37,7 +37,7 @@ public class Drawer : Behaviour, ITapOnly
 
     public void Release(TouchInfo ti)
     {
-        Log.Info("clik");
+        Log.Debug("clik");
         if (drawer == null)
             return;
         var target = transform.position + (open ? closePosition : openPosition);

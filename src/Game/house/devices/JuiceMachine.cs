@@ -86,7 +86,8 @@ public class JuiceMachine : Behaviour
     {
         glass = cup.GetComponent<Glass>();
         isBottle = cup.id == BottleId;
-        Log.Info("bottle" + isBottle + " " + cup.id);
+        if (Log.DebugEnabled)
+            Log.Debug("bottle" + isBottle + " " + cup.id);
     }
 
     private void CupRemoved(Dragable cup) => glass = null;

@@ -94,14 +94,16 @@ public class Kaitlente : Behaviour
 
     private void FoodDropped(Dragable food)
     {
-        Log.Info("itemBox_OnItemDroped " + itemBox!.list.Count);
-        if (itemBox.list.Count > 0)
+        var count = itemBox!.list.Count;
+        if (Log.DebugEnabled)
+            Log.Debug("itemBox_OnItemDroped " + count);
+        if (count > 0)
             Cook(true);
     }
 
     private void FoodRemoved(Dragable food)
     {
-        Log.Info("itemBox_OnItemRemoved");
+        Log.Debug("itemBox_OnItemRemoved");
         if (itemBox!.list.Count == 0)
             Cook(false);
     }

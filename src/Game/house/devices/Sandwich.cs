@@ -42,7 +42,7 @@ public class Sandwich : Behaviour
 
     private void Box_OnItemDroped(Dragable ingredient)
     {
-        Log.Info("Box_OnItemDroped");
+        Log.Debug("Box_OnItemDroped");
         count++;
         float top = step * count;
         var t = ingredient.transform;
@@ -63,7 +63,8 @@ public class Sandwich : Behaviour
             drg.bounds = b;
             drg.id = SandwichId;
         }
-        Log.Info(count + " " + t.localPosition);
+        if (Log.DebugEnabled)
+            Log.Debug(count + " " + t.localPosition);
 
         // The topping stays only as a picture on the bread; a dispenser that handed it out lets it go,
         // so making room for its next one never takes a layer off a sandwich.

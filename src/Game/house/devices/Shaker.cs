@@ -55,7 +55,8 @@ public class Shaker : Behaviour
     {
         // The hand's own object was found under the shaker; the holder is the whole character.
         var target = drg!.destinationObject;
-        Log.Info(">>>>----" + (target != null ? target.name : "null"));
+        if (Log.DebugEnabled)
+            Log.Debug(">>>>----" + (target != null ? target.name : "null"));
         if (target == null)
             return;
         if (target.name == LeftHand)

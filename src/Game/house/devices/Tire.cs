@@ -29,7 +29,7 @@ public class Tire : TrigerArea
 
     public override void Activate(string id)
     {
-        Log.Info("pump");
+        Log.Debug("pump");
         if (time <= 0f)
             return;
         time -= Time.deltaTime;

@@ -33,7 +33,7 @@ public class Water : Behaviour, IFillable
 
     public Color32 getColor() => color;
 
-    public void FillObject(IFillable fillobject) => Log.Info("Fill " + fillobject.GetSceneObject().name);
+    public void FillObject(IFillable fillobject) => Log.Debug("Fill " + fillobject.GetSceneObject().name);
 
     public void StartFlow()
     {

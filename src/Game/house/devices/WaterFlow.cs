@@ -21,7 +21,7 @@ public class WaterFlow : Behaviour, IFillable
 
     public Color32 getColor() => color;
 
-    public void FillObject(IFillable fillobject) => Log.Info("Fill " + fillobject.GetSceneObject().name);
+    public void FillObject(IFillable fillobject) => Log.Debug("Fill " + fillobject.GetSceneObject().name);
 
     // The stream shows through the tap's particles.
     public void StartFlow() { }

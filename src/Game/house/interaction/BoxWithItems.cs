@@ -21,11 +21,11 @@ public class BoxWithItems : Behaviour, IClickable
 
     public void Press(TouchInfo ti)
     {
-        Log.Info(list.Count + " " + maxItems + "  " + endless);
+        Log.Debug(list.Count + " " + maxItems + "  " + endless);
         if (list.Count >= maxItems && endless && list.Count > 0)
         {
             var oldest = list[0];
-            Log.Info(">>" + (oldest.IsAlive() ? oldest.name : ""));
+            Log.Debug(">>" + (oldest.IsAlive() ? oldest.name : ""));
             var item = oldest.IsAlive() ? oldest.GetComponent<Dragable>() : null;
             if (item != null)
                 item.Destroy(0.2f);
@@ -48,7 +48,7 @@ public class BoxWithItems : Behaviour, IClickable
         var collider = made.GetComponent<Collider2D>();
         if (Moving.instance.IsAlive() && collider != null)
             Moving.instance.StartCoroutine(Moving.instance.startMoveItem(made, collider, ti));
-        Log.Info("create and add new");
+        Log.Debug("create and add new");
         list.Add(made);
     }
 
@@ -67,7 +67,7 @@ public class BoxWithItems : Behaviour, IClickable
 
     public void Return(Dragable drgs)
     {
-        Log.Info("return " + drgs.name);
+        Log.Debug("return " + drgs.name);
         list.Remove(drgs.gameObject);
     }
 

@@ -475,12 +475,12 @@ public class Dragable : Behaviour, IDragable
         destinationPoint -= new Vector3(0f, bottom, 0f);
         var p = transform.position;
         float d = Mathf.Abs(destinationPoint.y - p.y);
-        if (d > LogDistance)
+        if (Log.DebugEnabled && d > LogDistance)
         {
-            Log.Info("distance: " + d);
-            Log.Info("bottom: " + bottom);
-            Log.Info("destinationPoint X: " + destinationPoint.x + "   destinationPoint Y: " + destinationPoint.y);
-            Log.Info("transform.position X: " + p.x + "   transform.position Y: " + p.y);
+            Log.Debug("distance: " + d);
+            Log.Debug("bottom: " + bottom);
+            Log.Debug("destinationPoint X: " + destinationPoint.x + "   destinationPoint Y: " + destinationPoint.y);
+            Log.Debug("transform.position X: " + p.x + "   transform.position Y: " + p.y);
         }
         if (destinationObject.IsAlive() && destinationHolder == null)
         {
@@ -520,7 +520,7 @@ public class Dragable : Behaviour, IDragable
     public void DropIt(bool needSoud)
     {
         Tween.ScaleTo(image ?? gameObject, startScale, 0.2f);
-        Log.Info("clickAble" + name);
+        Log.Debug("clickAble" + name);
         if (enabledrop)
         {
             enabledrop = false;
@@ -530,7 +530,7 @@ public class Dragable : Behaviour, IDragable
             }
             else
             {
-                Log.Info("Drop" + name);
+                Log.Debug("Drop" + name);
                 Drop();
             }
             SignOff();

@@ -42,7 +42,7 @@ public class DropArea : Behaviour, IHolder
             return false;
         dragItem = drg;
         drg.AttachTo(this);
-        Log.Info("StartDropArea" + SoundName);
+        Log.Debug("StartDropArea" + SoundName);
         var p = transform.position;
         Tween.MoveTo(drg.gameObject, new Vector3(p.x, p.y, p.z - 0.000001f), 0.3f)
             .SetEase(Ease.OutQuad)
@@ -56,7 +56,7 @@ public class DropArea : Behaviour, IHolder
 
     public void CompleteDropAreaThis()
     {
-        Log.Info("CompleteDropArea" + SoundName);
+        Log.Debug("CompleteDropArea" + SoundName);
         if (!dragItem.IsAlive())
             return;
         if (DropSound != null)

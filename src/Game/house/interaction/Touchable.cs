@@ -11,11 +11,11 @@ public class Touchable : Behaviour
         {
             case TouchPhase.Moved:
             case TouchPhase.Stationary:
-                Log.Info("move****");
+                Log.Debug("move****");
                 break;
             case TouchPhase.Ended:
             case TouchPhase.Canceled:
-                Log.Info("end****");
+                Log.Debug("end****");
                 break;
         }
     }

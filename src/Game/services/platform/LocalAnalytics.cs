@@ -60,7 +60,7 @@ public sealed class LocalAnalytics : IAnalyticsPlatform
         using (var writer = new Utf8JsonWriter(buffer))
         {
             writer.WriteStartObject();
-            writer.WriteString("time", DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture));
+            writer.WriteString("time", Timestamp.Now);
             fields(writer);
             writer.WriteEndObject();
         }
@@ -68,6 +68,9 @@ public sealed class LocalAnalytics : IAnalyticsPlatform
         var path = FilePath;
         try
         {
+            // Opening a named pipe here to append would block the game.
+            if (File.Exists(path) && !FileStore.IsRegularFile(path))
+                throw new IOException("it is not a regular file");
             if (File.Exists(path) && new FileInfo(path).Length > MaxFileBytes)
                 File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, PreviousFileName), true);
             using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
