@@ -30,6 +30,8 @@ public sealed class PlayRecording : IFrameSink
     private Task<bool>? m_Encoder;
     private int m_Width, m_Height;
     private long m_Sent;
+    // Frames still owed when the recording stops (the encoder was behind): the last picture fills them.
+    private long m_Tail;
     private bool m_Stopped;
 
     private PlayRecording(string folder, string stem)
@@ -121,6 +123,7 @@ public sealed class PlayRecording : IFrameSink
         FrameCapture.Detach(this);
         m_Mixer.DetachSink(m_Audio);
         m_Audio.Dispose();
+        Interlocked.Exchange(ref m_Tail, Math.Clamp((long)((Time.realtimeSinceStartup - m_Start) * Rate) - m_Sent, 0, 10L * Rate));
         m_Queue.CompleteAdding();
         Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Recording: stopped after {Time.realtimeSinceStartup - m_Start:0.00} s"));
         var encoder = m_Encoder;
@@ -143,13 +146,23 @@ public sealed class PlayRecording : IFrameSink
 
     private IEnumerable<IVideoFrame> Frames()
     {
+        RawFrame? last = null;
+        byte[]? lastPixels = null;
         foreach (var frame in m_Queue.GetConsumingEnumerable())
         {
-            var picture = new RawFrame(frame.pixels, m_Width, m_Height);
+            // The picture before is free again only now: the last one is kept for the tail.
+            if (lastPixels != null)
+                m_Spare.Add(lastPixels);
+            last = new RawFrame(frame.pixels, m_Width, m_Height);
+            lastPixels = frame.pixels;
             for (int i = 0; i < frame.repeat; i++)
-                yield return picture;
-            m_Spare.Add(frame.pixels);
+                yield return last;
         }
+        // A busy machine leaves the encoder behind at the end; the last picture stands in for the
+        // frames it missed, so the video lasts as long as the visit did.
+        if (last != null)
+            for (long i = Interlocked.Read(ref m_Tail); i > 0; i--)
+                yield return last;
     }
 
     private async Task<bool> Finish(Task<bool>? encoder)
