@@ -4,7 +4,9 @@ using SkiaSharp;
 namespace PlayHouse.Engine.Desktop;
 
 /// <summary>Window settings chosen on the command line.</summary>
-public sealed record WindowOptions(int Width = 1280, int Height = 720, bool FullScreen = false, string Title = "PlayHouse", string? ArtCacheDirectory = null, string? IconSvg = null);
+/// <param name="ArtAhead">Folders (or single files) of SVG art drawn ahead on background threads while the game starts; each folder's pictures share atlas pages.</param>
+public sealed record WindowOptions(int Width = 1280, int Height = 720, bool FullScreen = false, string Title = "PlayHouse", string? ArtCacheDirectory = null, string? IconSvg = null,
+    IReadOnlyList<string>? ArtAhead = null);
 
 /// <summary>
 /// The Raylib window: turns mouse and keys into the runtime's input (y up), keeps Screen in step with
@@ -17,6 +19,7 @@ public sealed class DesktopWindow : IDisposable
 
     readonly SceneRenderer _renderer;
     readonly ArtCache _cache;
+    readonly IReadOnlyList<string> _artAhead;
     Vector2 _lastMouse = new(float.NaN, float.NaN);
     bool _open;
 
@@ -56,7 +59,8 @@ public sealed class DesktopWindow : IDisposable
         if (options.FullScreen) ToggleFullScreen();
         Screen.OnFullScreenRequest(OnGameFullScreenRequest);
         _cache = new ArtCache(options.ArtCacheDirectory);
-        _renderer = new SceneRenderer(new GpuTextures(_cache, RasterScaleFor(Raylib.GetScreenHeight())));
+        _artAhead = options.ArtAhead ?? Array.Empty<string>();
+        _renderer = new SceneRenderer(NewTextures(RasterScaleFor(Raylib.GetScreenHeight())));
     }
 
     /// <summary>A size remembered from a larger screen shrinks to fit this one.</summary>
@@ -122,7 +126,14 @@ public sealed class DesktopWindow : IDisposable
         var wanted = RasterScaleFor(Screen.height);
         var current = _renderer.Textures.RasterScale;
         if (wanted > current * 1.2f || wanted < current / 1.5f)
-            _renderer.ReplaceTextures(new GpuTextures(_cache, wanted));
+            _renderer.ReplaceTextures(NewTextures(wanted));
+    }
+
+    GpuTextures NewTextures(float rasterScale)
+    {
+        var textures = new GpuTextures(_cache, rasterScale);
+        textures.Prepare(_artAhead);
+        return textures;
     }
 
     void OnGameFullScreenRequest(bool full)

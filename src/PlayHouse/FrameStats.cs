@@ -13,6 +13,9 @@ internal sealed class FrameStats
 {
     readonly List<float> _milliseconds = new(4096);
     readonly List<int> _drawCalls = new(4096);
+    // When the visible stalls happened (seconds since start, milliseconds), so a stall on entering
+    // the house can be told from one at start-up.
+    readonly List<(double At, float Milliseconds)> _stalls = new();
     readonly Stopwatch _clock = Stopwatch.StartNew();
     readonly int[] _collectionsAtStart = { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) };
     double _last;
@@ -22,12 +25,20 @@ internal sealed class FrameStats
     public void Frame(int drawCalls, ulong signature)
     {
         var now = _clock.Elapsed.TotalMilliseconds;
-        if (_milliseconds.Count > 0 || _last > 0) _milliseconds.Add((float)(now - _last));
+        if (_milliseconds.Count > 0 || _last > 0)
+        {
+            var ms = (float)(now - _last);
+            _milliseconds.Add(ms);
+            if (ms > StallMilliseconds && _stalls.Count < 20) _stalls.Add((now / 1000, ms));
+        }
         _last = now;
         _drawCalls.Add(drawCalls);
         if (_drawCalls.Count > 1 && signature == _lastSignature) _still++;
         _lastSignature = signature;
     }
+
+    /// <summary>A frame longer than this is a visible stall.</summary>
+    const float StallMilliseconds = 50f;
 
     public string Report()
     {
@@ -38,6 +49,8 @@ internal sealed class FrameStats
         sb.Append(c, $"stats: {_drawCalls.Count} frames over {_clock.Elapsed.TotalSeconds:0.0} s\n");
         if (times.Length > 0)
             sb.Append(c, $"stats: frame time median {Percentile(times, 0.5):0.0} ms, 95th {Percentile(times, 0.95):0.0} ms, 99th {Percentile(times, 0.99):0.0} ms, longest {times[^1]:0.0} ms\n");
+        if (_stalls.Count > 0)
+            sb.Append(c, $"stats: frames over {StallMilliseconds:0} ms (at second: ms): {string.Join(", ", _stalls.Select(s => string.Create(c, $"{s.At:0.0}: {s.Milliseconds:0}")))}\n");
         if (calls.Length > 0)
         {
             sb.Append(c, $"stats: draw calls per frame median {Percentile(calls, 0.5)}, most {calls[^1]}\n");

@@ -28,6 +28,14 @@ internal sealed class GameRunner : IAutomationHost
     public void SaveScreenshot(string path) => _frontend.SaveScreenshot(path);
     public void ToggleFullScreen() => _frontend.ToggleFullScreen();
 
+    /// <summary>
+    /// The art drawn ahead while the start screen shows: the house's own pictures first (walls,
+    /// windows), then furniture and toys, then the family, so what one floor draws shares pages;
+    /// and the cover of the fade into the house.
+    /// </summary>
+    internal static string[] ArtAhead(string content) =>
+        new[] { "house", "items", "characters", "ui/fader_house.svg" }.Select(f => Path.Combine(content, "art", f)).ToArray();
+
     public static int Run(AppOptions options)
     {
         var started = Stopwatch.StartNew();
@@ -68,7 +76,9 @@ internal sealed class GameRunner : IAutomationHost
                 ? new HeadlessFrontend()
                 : new WindowFrontend(new WindowOptions(width, height, fullScreen,
                     ArtCacheDirectory: Path.Combine(Application.temporaryCachePath, "art"),
-                    IconSvg: Path.Combine(content, "art", "ui", "app_icon.svg")), options.Mute,
+                    IconSvg: Path.Combine(content, "art", "ui", "app_icon.svg"),
+                    // Another scene (the backend's test scenes) does not draw the house.
+                    ArtAhead: options.Scene is null ? ArtAhead(content) : null), options.Mute,
                     adaptivePacing: options.Script is null && options.Frames is null && options.FixedStep is null);
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)

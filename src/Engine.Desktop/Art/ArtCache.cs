@@ -14,8 +14,10 @@ internal sealed class ArtCache(string? directory)
     readonly HashSet<(Type, int)> _reportedWriteFailures = new();
 
     public string? Directory { get; } = directory;
-    public int Hits { get; private set; }
-    public int Misses { get; private set; }
+    // Counted with interlocked adds: pictures are drawn ahead on background threads too.
+    int _hits, _misses;
+    public int Hits => _hits;
+    public int Misses => _misses;
 
     /// <summary>The pixels of an SVG at a scale (from the cache or freshly drawn), or null when the file is unusable.</summary>
     public SKBitmap? Get(string svgPath, float width, float height, float scale)
@@ -32,10 +34,10 @@ internal sealed class ArtCache(string? directory)
         if (file is not null && File.Exists(file))
         {
             var cached = Decode(file, size);
-            if (cached is not null) { Hits++; return cached; }
+            if (cached is not null) { Interlocked.Increment(ref _hits); return cached; }
             Log.Info($"Art cache: {file} is damaged or stale; {svgPath} is drawn again");
         }
-        Misses++;
+        Interlocked.Increment(ref _misses);
         var bitmap = SvgRasterizer.Rasterize(bytes, svgPath, width, height, scale);
         if (bitmap is not null && file is not null) Store(file, bitmap);
         return bitmap;
@@ -78,7 +80,10 @@ internal sealed class ArtCache(string? directory)
         {
             try { File.Delete(tmp); }
             catch (Exception gone) when (gone is IOException or UnauthorizedAccessException) { /* nothing was written */ }
-            if (_reportedWriteFailures.Add((e.GetType(), e.HResult)))
+            bool first;
+            // Pictures are stored from the background threads that draw them ahead too.
+            lock (_reportedWriteFailures) first = _reportedWriteFailures.Add((e.GetType(), e.HResult));
+            if (first)
                 Log.Warning($"Art cache: could not write {file} ({e.Message}); pictures that fail the same way are drawn each start without another warning");
         }
     }

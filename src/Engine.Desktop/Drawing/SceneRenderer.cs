@@ -91,7 +91,7 @@ internal sealed class SceneRenderer : IDisposable
         var view = cam.ViewRect();
         Project(view.xMin, view.xMax, view.yMin, view.yMax);
         var pixelsPerUnit = ph / (2f * cam.orthographicSize);
-        if (pixelsPerUnit < _textures.RasterScale * SvgSprites.PixelsPerUnit * 0.6f) _textures.WantMipmaps = true;
+        _textures.DrawingSmall = pixelsPerUnit < _textures.RasterScale * SvgSprites.PixelsPerUnit * 0.6f;
         foreach (var item in rm.CollectVisible(cam))
         {
             try
@@ -107,6 +107,7 @@ internal sealed class SceneRenderer : IDisposable
             }
             catch (Exception e) { ReportOnce(item.renderer, e); }
         }
+        _textures.DrawingSmall = false;
         _batch.Flush();
         Rlgl.DisableScissorTest();
     }

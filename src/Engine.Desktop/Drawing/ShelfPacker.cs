@@ -7,6 +7,9 @@ internal sealed class ShelfPacker(int size, int padding)
 
     public int Size { get; } = size;
 
+    /// <summary>How far down the page the placed rectangles reach (with their padding).</summary>
+    public int UsedHeight => _shelfY + _shelfHeight;
+
     /// <summary>A free spot for a w×h rectangle (padding added around it), or false when the page is full.</summary>
     public bool TryPlace(int w, int h, out int x, out int y)
     {

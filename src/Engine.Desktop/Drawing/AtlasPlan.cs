@@ -1,0 +1,92 @@
+namespace PlayHouse.Engine.Desktop;
+
+/// <summary>
+/// Where every picture known in advance goes on the atlas pages, decided from the pictures' sizes
+/// before any is drawn. Groups are packed one after the other (tallest first within a group, for
+/// tight shelves), so pictures that are drawn together share pages and the depth-sorted frame
+/// rarely switches page. A picture too large for a page gets a texture of its own.
+/// </summary>
+internal sealed class AtlasPlan
+{
+    /// <summary>A picture's place: a page and the top-left corner of its pixels, or Page -1 for its own texture.</summary>
+    public readonly record struct Spot(int Page, int X, int Y, int Width, int Height)
+    {
+        public bool OwnTexture => Page < 0;
+    }
+
+    readonly Dictionary<string, Spot> _spots = new(StringComparer.Ordinal);
+    readonly List<string> _order = new();
+    readonly List<int> _pageHeights = new();
+
+    public int PageWidth { get; }
+
+    /// <summary>The pictures in the order they are best prepared: the first groups first.</summary>
+    public IReadOnlyList<string> Order => _order;
+
+    /// <summary>Each page's height: the last shelf's bottom, so a page holds no empty rows.</summary>
+    public IReadOnlyList<int> PageHeights => _pageHeights;
+
+    public AtlasPlan(IEnumerable<IReadOnlyList<(string Key, int Width, int Height)>> groups, int pageSize, int padding)
+    {
+        PageWidth = pageSize;
+        var packers = new List<ShelfPacker>();
+        foreach (var group in groups)
+        {
+            var sorted = group.OrderByDescending(p => p.Height).ThenByDescending(p => p.Width).ThenBy(p => p.Key, StringComparer.Ordinal);
+            foreach (var (key, w, h) in sorted)
+            {
+                if (_spots.ContainsKey(key)) continue;
+                _order.Add(key);
+                if (w > pageSize - 2 * padding || h > pageSize - 2 * padding) { _spots[key] = new Spot(-1, 0, 0, w, h); continue; }
+                // Next fit: a picture that does not fit the last page starts a new one, so a group's
+                // pictures stay together instead of filling gaps all over earlier pages.
+                int x = 0, y = 0;
+                if (packers.Count == 0 || !packers[^1].TryPlace(w, h, out x, out y))
+                {
+                    packers.Add(new ShelfPacker(pageSize, padding));
+                    packers[^1].TryPlace(w, h, out x, out y);
+                }
+                var page = packers.Count - 1;
+                _spots[key] = new Spot(page, x, y, w, h);
+            }
+        }
+        foreach (var p in packers) _pageHeights.Add(p.UsedHeight);
+    }
+
+    public bool TryGet(string key, out Spot spot) => _spots.TryGetValue(key, out spot);
+
+    /// <summary>An SVG picture to plan: its path, its size as its sprite's texture has it, and the scale it is drawn at.</summary>
+    public readonly record struct Art(string Path, int Width, int Height, float Scale, int PixelWidth, int PixelHeight);
+
+    /// <summary>
+    /// The SVG files named by <paramref name="entries"/> (a folder, with its subfolders, or a file),
+    /// one group per entry; unreadable files are left out (logged), as are pictures already in an
+    /// earlier group.
+    /// </summary>
+    public static List<List<Art>> ReadArt(IReadOnlyList<string> entries, Func<int, int, float> scaleFor, CancellationToken stop = default)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var groups = new List<List<Art>>();
+        foreach (var entry in entries)
+        {
+            IEnumerable<string> files;
+            if (File.Exists(entry)) files = new[] { entry };
+            else if (System.IO.Directory.Exists(entry)) files = System.IO.Directory.EnumerateFiles(entry, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal);
+            else { Log.Warning($"Art: {entry} is not there; its pictures are drawn when first shown"); continue; }
+            var group = new List<Art>();
+            foreach (var file in files)
+            {
+                stop.ThrowIfCancellationRequested();
+                var path = System.IO.Path.GetFullPath(file);
+                if (!seen.Add(path) || SvgHeader.ReadFile(path) is not { } header) continue;
+                // The same size the sprite's texture gets, so the cache entry is the one it would ask for.
+                int w = (int)MathF.Ceiling(header.Width), h = (int)MathF.Ceiling(header.Height);
+                var scale = scaleFor(w, h);
+                var (pw, ph) = SvgRasterizer.PixelSize(w, h, scale);
+                group.Add(new Art(path, w, h, scale, pw, ph));
+            }
+            groups.Add(group);
+        }
+        return groups;
+    }
+}

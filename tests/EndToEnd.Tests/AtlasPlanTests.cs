@@ -1,0 +1,64 @@
+using PlayHouse.Engine.Desktop;
+using PlayHouse.Launcher;
+
+namespace PlayHouse.EndToEnd.Tests;
+
+/// <summary>Where the art drawn ahead goes on the atlas pages: few pages for the house, nothing overlapping.</summary>
+public class AtlasPlanTests
+{
+    static (string, int, int) P(string key, int w, int h) => (key, w, h);
+
+    [Fact]
+    public void PicturesKeepTheirGroupsTogetherDoNotOverlapAndTooLargeOnesGetTheirOwnTexture()
+    {
+        var groups = new List<IReadOnlyList<(string, int, int)>>
+        {
+            new[] { P("wall", 100, 60), P("window", 50, 40), P("roof", 300, 20), P("wall", 100, 60) },
+            new[] { P("cup", 30, 30), P("plate", 40, 20), P("chair", 60, 50) },
+        };
+        var plan = new AtlasPlan(groups, 128, 2);
+
+        Assert.True(plan.TryGet("roof", out var roof));
+        Assert.True(roof.OwnTexture);
+        // A name in the list twice is one picture.
+        Assert.Equal(new[] { "wall", "window", "roof", "chair", "cup", "plate" }, plan.Order);
+
+        var spots = plan.Order.Where(k => k != "roof").Select(k => { plan.TryGet(k, out var s); return s; }).ToList();
+        foreach (var s in spots)
+        {
+            Assert.InRange(s.X, 2, 128 - 2 - s.Width);
+            Assert.InRange(s.Y, 2, plan.PageHeights[s.Page] - 2 - s.Height);
+        }
+        for (var i = 0; i < spots.Count; i++)
+            for (var j = i + 1; j < spots.Count; j++)
+            {
+                var (a, b) = (spots[i], spots[j]);
+                var apart = a.Page != b.Page || a.X + a.Width + 2 <= b.X || b.X + b.Width + 2 <= a.X || a.Y + a.Height + 2 <= b.Y || b.Y + b.Height + 2 <= a.Y;
+                Assert.True(apart, $"{plan.Order[i]} and {plan.Order[j]} overlap");
+            }
+        // The second group continues where the first ended; pages are only as tall as they are filled.
+        plan.TryGet("window", out var window);
+        plan.TryGet("chair", out var chair);
+        Assert.True(chair.Page >= window.Page);
+        Assert.All(plan.PageHeights, h => Assert.InRange(h, 1, 128));
+    }
+
+    [Fact]
+    public void TheHousesArtFitsOnAFewPagesAndEachKindOfPictureOnAtMostTwo()
+    {
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        var entries = GameRunner.ArtAhead(content);
+        // The raster scale of a 720-pixel-high window, the size the game opens at.
+        var scale = DesktopWindow.RasterScaleFor(720);
+        var groups = AtlasPlan.ReadArt(entries, (w, h) => scale);
+        Assert.True(groups.Take(3).All(g => g.Count > 50), "the house's art folders were not found");
+        var plan = new AtlasPlan(groups.Select(g => g.Select(a => (a.Path, a.PixelWidth, a.PixelHeight)).ToList()), GpuTextures.PlannedPageSize, GpuTextures.Padding);
+
+        Assert.InRange(plan.PageHeights.Count, 1, 3);
+        foreach (var group in groups.Take(3))
+        {
+            var pages = group.Select(a => { plan.TryGet(a.Path, out var s); return s.Page; }).Where(p => p >= 0).Distinct().Count();
+            Assert.InRange(pages, 1, 2);
+        }
+    }
+}
