@@ -82,6 +82,8 @@ public static class Catalog
         Loop("sounds/bathroom/SprayHiss", "cleaning sprays held", Level.Ambience, 2, DeviceSounds.SprayHiss),
         Loop("sounds/bathroom/HairDryer", "hair dryer held", Level.Ambience, 2, DeviceSounds.HairDryer),
         Loop("sounds/bathroom/WashingMachine", "washing machine running", Level.Ambience, 3, DeviceSounds.WashingMachine),
+        Loop("sounds/bathroom/PerfumePuffs", "perfume held: a puff on every squeeze of its bulb", Level.Effect, BathroomSounds.PuffPeriod, BathroomSounds.PerfumePuffs),
+        Shot("sounds/bathroom/BinLid", "a bin's lid clapping shut over what was thrown in (bathroom and kitchen)", Level.Effect, BathroomSounds.BinLid),
     };
 
     private static IEnumerable<Clip> Music() => new[]

@@ -171,6 +171,22 @@ def bathroom_extra():
     rb.line('M 24 4 L 38 60 M 46 4 L 34 40', darken(lighten(TEAL, 0.35), 0.2), 3)
     rb.stroke('M 16 56 L 54 56', TEAL, 5)
     save(rb)
+    pf = pic('perfume', 0.36, 0.5, 'Perfume bottle with a squeeze bulb on the left (puffs a scented cloud while held).', BT)
+    pf.shape(P('M 12 22 L 30 22 Q 34 22 34 28 L 34 44 Q 34 48 30 48 L 10 48 Q 6 48 6 44 L 6 28 Q 6 22 12 22 Z', (3, 4)), lighten(PINK, 0.45))
+    pf.flat(R(10, 30, 20, 12, 4), lighten(PINK, 0.1), op=0.6)
+    pf.shape(R(15, 12, 10, 10, 2), SUN, shade=False)
+    pf.stroke('M 15 14 Q 8 12 6 8', METAL_DARK, 2)
+    pf.shape(C(5, 6, 4), CORAL)
+    pf.shine(13, 34, 2, 5, op=0.8)
+    save(pf)
+    cl = pic('cloth', 0.45, 0.3, 'Cleaning cloth (wipes the dirt spots away).', BT)
+    cl.shape(P('M 4 26 L 6 10 Q 14 4 24 8 Q 34 4 41 8 L 40 26 Q 30 22 22 26 Q 12 22 4 26 Z', (3, 3)), lighten(BLUE, 0.2))
+    cl.line('M 10 14 L 34 12 M 10 20 L 34 18', WHITE, 2, op=0.7)
+    save(cl)
+    td = pic('towel_dirt', 0.6, 0.8, 'Smudges of dirt on the hanging towel; same canvas and pivot as towel (washed away by the washing machine).', BT, pivot=(0.5, 1))
+    for x, y, rx, ry in ((20, 30, 8, 6), (38, 46, 6, 5), (24, 58, 5, 4), (40, 24, 4, 3)):
+        td.flat(E(x, y, rx, ry), '#8A6D4E', op=0.5)
+    save(td)
 
 
 def clothes_extra():

@@ -686,8 +686,9 @@ def laundry():
         dr.shape(C(x, y, 3), WHITE, shade=False, line='#B8DDF0')
     save(dr)
     dc = pic('washer_door_closed', w, h, 'Washing machine door closed (glass porthole); same canvas and pivot as washing_machine.', LA)
-    dc.shape(C(55, 65, 30), METAL)
-    dc.flat(C(55, 65, 22), lighten(BLUE, 0.6), op=0.45)
+    # A ring round the glass, so the turning drum shows through it.
+    dc.flat(C(55, 65, 22), lighten(BLUE, 0.6), op=0.3)
+    dc.stroke('M 29 65 A 26 26 0 1 0 81 65 A 26 26 0 1 0 29 65', METAL, 8)
     dc.line('M 44 52 Q 48 48 54 48', WHITE, 4)
     save(dc)
     do = pic('washer_door_open', 1.5, h, 'Washing machine door swung open to the left (edge-on). Canvas is 0.4 wider on the left than washing_machine; pivot at the same bottom centre.', LA, pivot=((0.4 + 0.55) / 1.5, 0))

@@ -73,8 +73,9 @@ internal sealed class ItemHouse : IDisposable
     {
         var p = item.transform.position;
         var grab = new Vector3(0f, item.bounds.center.y, 0f);
-        // Held where it was grabbed, 0.3 above the finger.
-        var finger = pivot + grab - new Vector3(0f, Dragable.LiftHeight, 0f);
+        // Held where it was grabbed (or at its fixed hold), 0.3 above the finger.
+        var held = item.IsFixedDragPosition ? new Vector3(item.fixedDragPosition.x, item.fixedDragPosition.y, 0f) : grab;
+        var finger = pivot + held - new Vector3(0f, Dragable.LiftHeight, 0f);
         Drag(p + grab, finger, lift);
     }
 }

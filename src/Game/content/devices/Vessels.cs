@@ -72,8 +72,8 @@ public static class Vessels
         }
         float kitchenY = HouseBuilder.BaseY(1), bathY = HouseBuilder.BaseY(3);
         Tap(Furniture(kitchen), "KitchenTap", -2.0f, kitchenY + 1.9f, new Vector2(-0.125f, 0.3f));
-        Tap(Furniture(bathroom), "BasinTap", 11.75f, bathY + 1.85f, new Vector2(-0.095f, 0.2f));
-        BathTaps(Furniture(bathroom), 12.55f, bathY + 1.25f);
+        Tap(Furniture(bathroom), "BasinTap", 12.2f, bathY + 1.85f, new Vector2(-0.095f, 0.2f));
+        BathTaps(Furniture(bathroom), 12.9f, bathY + 1.25f);
 
         var bottle = Make.Object("baby_bottle", Furniture(dining));
         bottle.transform.position = new Vector3(22.1f, kitchenY + 1.82f, 0f);
@@ -186,21 +186,7 @@ public static class Vessels
     /// <summary>A stream of water drops that starts when the vessel or tap asks for it.</summary>
     private static ParticleSystem Drops(GameObject on, float lifetime, float speed, float minSize, float maxSize,
         float gravity, float rate, float angle, float radius)
-    {
-        on.Add<ParticleSystemRenderer>(r => r.sprite = Art.Svg("items/water_drop"));
-        return on.Add<ParticleSystem>(p =>
-        {
-            p.main.playOnAwake = false;
-            p.main.startLifetime = lifetime;
-            p.main.startSpeed = speed;
-            p.main.startSize = new ParticleSystem.MinMaxCurve(minSize, maxSize);
-            p.main.gravityModifier = gravity;
-            p.main.simulationSpace = ParticleSystemSimulationSpace.World;
-            p.emission.rateOverTime = rate;
-            p.shape.angle = angle;
-            p.shape.radius = radius;
-        });
-    }
+        => Emitters.Drops(on, new Emitters.Look(lifetime, speed, minSize, maxSize, gravity, rate, angle, radius));
 
     /// <summary>The bath spout with a hot and a cold handle; water runs while either is open.</summary>
     private static void BathTaps(GameObject room, float x, float y)
@@ -224,6 +210,10 @@ public static class Vessels
         var water = spout.Add<BathWaterTap>(b => { b.particle = particle; b.water = flow; b.audioS = audio; });
         water.tabeHot = Handle(spout, "Hot", -0.2f, Palette.Coral);
         water.tabeCold = Handle(spout, "Cold", 0.2f, Palette.Blue);
+        // Whoever is in the bath rejoices when its water comes on.
+        var bath = room.GetComponentInChildren<ShowerPlace>();
+        water.tabeHot.showerPlace = bath;
+        water.tabeCold.showerPlace = bath;
     }
 
     private static BathTap Handle(GameObject spout, string name, float x, Color colour)

@@ -26,10 +26,7 @@ public static class FurnitureFloor0
     public static void Laundry(GameObject room)
     {
         var f = Furniture(room);
-        Piece(f, "washing_machine", 11.7f, 0.9f);
-        Piece(f, "washer_drum", 11.75f, 1.55f, PieceZ + 0.05f);
-        Piece(f, "washer_door_closed", 11.7f, 0.9f, PieceZ - 0.05f);
-        Piece(f, "washer_button", 12.1f, 1.9f, PieceZ - 0.1f);
+        Devices.LaundryDevices.WashingMachine(f, 11.7f);
         var top = Surface(f, "WasherTop", 11.7f, 2.05f, 1f, K.Basket, TopZ, 3);
         In(top, "pyjamas", 11.7f, K.Clothes, "clothes", Soft);
 

@@ -36,6 +36,7 @@ public static class FurnitureFloor1
         Item(f, "jug", 5.95f, 0.55f, K.Pot, "jug", Clink);
         Item(f, "watermelon_slice", 6.55f, 0.45f, K.Food);
         Devices.KitchenDevices.Build(room);
+        Devices.BathroomDevices.Bin(f, 1.9f, 0.35f);
     }
 
     private static void Fridge(GameObject f)

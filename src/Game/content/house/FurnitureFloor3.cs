@@ -75,37 +75,17 @@ public static class FurnitureFloor3
     public static void Bathroom(GameObject room)
     {
         var f = Furniture(room);
-        Piece(f, "toilet", 11.55f, 0.9f);
-        Piece(f, "toilet_lid_closed", 11.55f, 0.9f, PieceZ - 0.05f);
-        Piece(f, "bathroom_sink", 12.45f, 0.9f);
-        Piece(f, "bathroom_tap", 12.45f, 1.85f, TopZ + 0.1f);
-        Piece(f, "mirror", 12.45f, 3.3f, WallShelfZ);
-        var sink = Surface(f, "SinkEdge", 12.45f, 1.87f, 0.8f, K.Table, TopZ, 3);
-        In(sink, "tooth_cup", 12.2f, K.Bathroom, "toothcup", Clink);
-        In(sink, "toothpaste", 12.7f, K.Bathroom, "toothpaste");
+        Piece(f, "bathroom_sink", 12.2f, 0.9f);
+        Piece(f, "bathroom_tap", 12.2f, 1.85f, TopZ + 0.1f);
+        Piece(f, "mirror", 12.2f, 3.3f, WallShelfZ);
+        var sink = Surface(f, "SinkEdge", 12.2f, 1.87f, 0.8f, K.Table, TopZ, 3);
+        In(sink, "tooth_cup", 11.9f, K.Bathroom, "toothcup", Clink);
 
-        // The towel hangs over the toilet, out of the way of the mirror and the bath.
-        Piece(f, "towel_hook", 11.55f, 3.3f, WallShelfZ);
-        On(Hook(f, "TowelHook", 11.55f, 3.32f, "towel", sound: Soft), "towel", K.Bathroom, "towel", Soft);
-
-        Piece(f, "shower", 14f, 0.75f, PieceZ + 0.5f);
-        Piece(f, "bath_taps", 12.65f, 1.25f, PieceZ - 0.1f);
-        Piece(f, "bath", 13.45f, 0.5f, 2f);
-        var bath = DeepBox(f, "BathTub", 13.45f, 0.5f, 1.8f, 0.9f, 0.55f, 0.1f, K.Basket, 2.1f, 6);
-        In(bath, "rubber_duck", 13.7f, K.Toy, "duck");
-
+        Piece(f, "bath_taps", 12.9f, 1.25f, PieceZ - 0.1f);
         Piece(f, "glass_shelf", 13.35f, 2.6f, WallShelfZ);
         var shelf = Surface(f, "BathShelf", 13.35f, 2.6f, 1.15f, K.BookShelf, WallShelfZ - 0.1f, 4);
-        In(shelf, "shampoo", 12.95f, K.Bathroom, "shampoo");
-        In(shelf, "soap", 13.35f, K.Bathroom, "soap");
-        In(shelf, "bath_bomb", 13.7f, K.Bathroom, "bathbomb");
-
-        Item(f, "spray_blue", 12.75f, 0.6f, K.Bathroom, "spray");
-        Item(f, "spray_pink", 12.35f, 0.45f, K.Bathroom, "spray");
-        Item(f, "toilet_roll", 11.95f, 0.4f, K.Bathroom, "toiletroll", Soft);
-        Item(f, "sponge", 14.1f, 0.35f, K.Bathroom, "sponge", Soft);
-        Item(f, "towel_folded", 11.4f, 0.45f, K.Bathroom, "towel", Soft);
-        Item(f, "comb", 12.1f, 0.75f, K.Bathroom, "comb");
+        Devices.BathroomDevices.Bathroom(f, sink, shelf);
+        Item(f, "toilet_roll", 11.65f, 0.35f, K.Bathroom, "toiletroll", Soft);
     }
 
     public static void KidsRoom(GameObject room)

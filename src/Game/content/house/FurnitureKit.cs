@@ -32,7 +32,8 @@ public static class FurnitureKit
 
     public static GameObject Furniture(GameObject room) => room.transform.Find("Furniture")?.gameObject ?? room;
 
-    private static GameObject Placed(GameObject parent, string name, float x, float h, float z)
+    /// <summary>An empty object at world x, height h above the parent's base line and depth z.</summary>
+    public static GameObject Placed(GameObject parent, string name, float x, float h, float z)
     {
         var p = parent.transform.position;
         return Make.Object(name, parent).At(x - p.x, h, z);
@@ -181,8 +182,9 @@ public static class FurnitureKit
     /// <summary>
     /// Doors in front of a cupboard: the closed and the open picture on the same spot, squashed open
     /// and shut by a short clip; a press flips them, and the holders behind them work only while open.
+    /// Open, the door's edge answers at <paramref name="openEdgeX"/> (the right side unless given).
     /// </summary>
-    public static BoxDoors Doors(GameObject parent, string closedArt, string openArt, float x, float h, Vector2 size, Box[] inside, DropArea[]? areas = null, float z = DoorZ)
+    public static BoxDoors Doors(GameObject parent, string closedArt, string openArt, float x, float h, Vector2 size, Box[] inside, DropArea[]? areas = null, float z = DoorZ, float? openEdgeX = null)
     {
         var go = Placed(parent, "Doors", x, h, z);
         var closed = Make.Object("Closed", go);
@@ -199,7 +201,7 @@ public static class FurnitureKit
         var openCollider = go.Add<BoxCollider2D>(c =>
         {
             c.size = new Vector2(0.16f, size.y);
-            c.offset = new Vector2(size.x / 2f + 0.02f, size.y / 2f);
+            c.offset = new Vector2(openEdgeX ?? size.x / 2f + 0.02f, size.y / 2f);
         });
 
         var clip = new AnimationClip { name = "doors", legacy = true };

@@ -190,7 +190,8 @@ public static class HouseBuilder
         portal.Add<BoxCollider2D>(c => c.size = new Vector2(1f, 1f));
         portal.AddComponent<PortalManager>();
         Hint(portal, 0f, 1.1f);
-        Make.Object("Destination", portal).At(13.8f - 13.35f, BaseY(0) + StandHeight + 0.5f - y, 0f);
+        // High enough over the basket that even a towel, held from its top, lands inside.
+        Make.Object("Destination", portal).At(13.8f - 13.35f, BaseY(0) + StandHeight + 1.3f - y, 0f);
         return portal;
     }
 

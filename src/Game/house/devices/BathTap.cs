@@ -11,7 +11,7 @@ public class BathTap : Behaviour, IClickable
     public Animation? _animation;
     public BathWaterTap? water;
     /// <summary>The shower place under this tap, if any: it says hello when the water comes on.</summary>
-    public GameObject? showerPlace;
+    public ShowerPlace? showerPlace;
     public AudioClip? atsukaClip;
     public AudioClip? uzsukaClip;
 
@@ -36,7 +36,7 @@ public class BathTap : Behaviour, IClickable
         {
             PlayHandle(0f, 1f);
             Moving.PlaySound(atsukaClip, 1f);
-            showerPlace?.SendMessage("sayHey");
+            showerPlace?.sayHey();
         }
         isOpen = !isOpen;
         water?.SetWater();

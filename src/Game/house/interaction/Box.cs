@@ -47,7 +47,9 @@ public class Box : Behaviour, IMoveable, IHolder
         coll = gameObject.GetComponents<Collider2D>();
         if (!dropZone.IsAlive() && coll.Length > 0)
             dropZone = coll[0];
-        boxid = GetComponent<Dragable>()?.id ?? "";
+        // A box that is no item itself keeps the id its scene gave it (the towel hook's).
+        if (GetComponent<Dragable>() is { } own)
+            boxid = own.id;
         list.RemoveAll(t => !t.IsAlive());
         if (ornizeByX && list.Count > 1)
             list.Sort((a, b) => a.localPosition.x.CompareTo(b.localPosition.x));
