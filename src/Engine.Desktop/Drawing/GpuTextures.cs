@@ -160,7 +160,8 @@ internal sealed class GpuTextures : IDisposable
                     _planFailed |= first;
                     Log.Error($"Art: preparing pictures ahead failed ({e.Message}); they are drawn when first shown");
                 }
-            }) { IsBackground = true, Name = "Art ahead", Priority = ThreadPriority.BelowNormal };
+            })
+            { IsBackground = true, Name = "Art ahead", Priority = ThreadPriority.BelowNormal };
             _workers.Add(t);
             t.Start();
         }

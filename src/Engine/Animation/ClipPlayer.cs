@@ -114,22 +114,22 @@ internal sealed class ClipPlayer
                 AdvancePingPong(s, t, d, l, inclusive);
                 break;
             default: // Once, ClampForever, and loops of a zero-length clip
+            {
+                var once = s.EffectiveWrap is WrapMode.Once or WrapMode.Loop or WrapMode.PingPong;
+                var end = t + d;
+                if (d > 0f)
                 {
-                    var once = s.EffectiveWrap is WrapMode.Once or WrapMode.Loop or WrapMode.PingPong;
-                    var end = t + d;
-                    if (d > 0f)
-                    {
-                        if (t < l || inclusive) Forward(s, t, MathF.Min(end, l), inclusive);
-                        if (end >= l) { end = l; if (once) s.finishPending = true; }
-                    }
-                    else
-                    {
-                        if (t > 0f || inclusive) Backward(s, t, MathF.Max(end, 0f), inclusive);
-                        if (end <= 0f) { end = 0f; if (once) s.finishPending = true; }
-                    }
-                    s.SetTimeSilently(end);
-                    break;
+                    if (t < l || inclusive) Forward(s, t, MathF.Min(end, l), inclusive);
+                    if (end >= l) { end = l; if (once) s.finishPending = true; }
                 }
+                else
+                {
+                    if (t > 0f || inclusive) Backward(s, t, MathF.Max(end, 0f), inclusive);
+                    if (end <= 0f) { end = 0f; if (once) s.finishPending = true; }
+                }
+                s.SetTimeSilently(end);
+                break;
+            }
         }
     }
 
@@ -258,21 +258,21 @@ internal sealed class ClipPlayer
             case PropertyGroup.Euler: { var t = (Transform)c.target; t.localEulerAngles = MixAngles(t.localEulerAngles, c); break; }
             case PropertyGroup.Scale: { var t = (Transform)c.target; t.localScale = Mix(t.localScale, c); break; }
             case PropertyGroup.Color:
-                {
-                    var col = c.color!.Get(c.target);
-                    c.color.Set(c.target, new Color(Mix(col.r, c.a0, c.w0), Mix(col.g, c.a1, c.w1), Mix(col.b, c.a2, c.w2), Mix(col.a, c.a3, c.w3)));
-                    break;
-                }
+            {
+                var col = c.color!.Get(c.target);
+                c.color.Set(c.target, new Color(Mix(col.r, c.a0, c.w0), Mix(col.g, c.a1, c.w1), Mix(col.b, c.a2, c.w2), Mix(col.a, c.a3, c.w3)));
+                break;
+            }
             case PropertyGroup.Float:
                 c.number!.Set(c.target, Mix(c.number.Get(c.target), c.a0, c.w0));
                 break;
             case PropertyGroup.Active:
-                {
-                    var go = (GameObject)c.target;
-                    var on = c.w0 > 0f && c.a0 / c.w0 > 0.5f;
-                    if (go.activeSelf != on) go.SetActive(on);
-                    break;
-                }
+            {
+                var go = (GameObject)c.target;
+                var on = c.w0 > 0f && c.a0 / c.w0 > 0.5f;
+                if (go.activeSelf != on) go.SetActive(on);
+                break;
+            }
             case PropertyGroup.Reference:
                 if (c.refWeight >= 0f) c.reference!(c.target, c.refValue);
                 break;

@@ -258,11 +258,11 @@ public sealed class TweenModule : WorldModule
             case TweenKind.Value:
                 return t.from.x + (t.to.x - t.from.x) * e;
             case TweenKind.Volume:
-                {
-                    var v = t.from.x + (t.to.x - t.from.x) * e;
-                    t.volume!.Set(t.target!, v);
-                    return v;
-                }
+            {
+                var v = t.from.x + (t.to.x - t.from.x) * e;
+                t.volume!.Set(t.target!, v);
+                return v;
+            }
             default:
                 return e;
         }

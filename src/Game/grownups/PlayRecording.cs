@@ -135,7 +135,8 @@ public sealed class PlayRecording : IFrameSink
         {
             var finish = Finish(encoder);
             done.SetResult(finish.Wait(FinishTimeout) && finish.Result);
-        }) { IsBackground = false, Name = "Recording finisher" };
+        })
+        { IsBackground = false, Name = "Recording finisher" };
         finisher.Start();
         Finished = done.Task;
     }

@@ -14,11 +14,20 @@ public class LanguageDataEntity_JsonFile
 
     public string? Get(LanguageCode l) => l switch
     {
-        LanguageCode.English => English, LanguageCode.Arabic => Arabic, LanguageCode.French => French,
-        LanguageCode.German => German, LanguageCode.Italian => Italian, LanguageCode.Portuguese => Portuguese,
-        LanguageCode.Russian => Russian, LanguageCode.Spanish => Spanish, LanguageCode.Lithuanian => Lithuanian,
-        LanguageCode.Danish => Danish, LanguageCode.Norwegian => Norwegian, LanguageCode.Swedish => Swedish,
-        LanguageCode.Turkish => Turkish, _ => null,
+        LanguageCode.English => English,
+        LanguageCode.Arabic => Arabic,
+        LanguageCode.French => French,
+        LanguageCode.German => German,
+        LanguageCode.Italian => Italian,
+        LanguageCode.Portuguese => Portuguese,
+        LanguageCode.Russian => Russian,
+        LanguageCode.Spanish => Spanish,
+        LanguageCode.Lithuanian => Lithuanian,
+        LanguageCode.Danish => Danish,
+        LanguageCode.Norwegian => Norwegian,
+        LanguageCode.Swedish => Swedish,
+        LanguageCode.Turkish => Turkish,
+        _ => null,
     };
 }
 
