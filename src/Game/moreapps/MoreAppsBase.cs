@@ -9,7 +9,7 @@ namespace PlayHouse.MoreApps;
 /// The showcase's content: downloaded when remote configuration announces a version the machine
 /// does not have, kept in the settings store and a picture folder per version, loaded from there.
 /// </summary>
-public class MoreAppsBase : UniversalServerAdverts<MoreAppsInfo>
+public class MoreAppsBase : MoreAppsContentBase<MoreAppsInfo>
 {
     public const string PrefsKey = "MoreAppsInfo";
     public const string VersionKey = "MoreAppsVersion";
@@ -17,42 +17,17 @@ public class MoreAppsBase : UniversalServerAdverts<MoreAppsInfo>
     public const string MainIcon = "MainIcon";
 
     [NonSerialized] public MoreAppsInfo? m_MoreAppsInfo;
-    [NonSerialized] public string m_RemoteVersion = "";
-    /// <summary>The content address, read when the component starts.</summary>
-    [NonSerialized] public MaServicesDataJson m_Services = new();
 
     public MoreAppsBase() : base(PrefsKey) { }
+
+    protected override string StoredVersionKey => VersionKey;
+    protected override string Link => m_Services.MoreAppsLink;
+    protected override string Label => "Showcase";
 
     /// <summary>The picture folder of a content version.</summary>
     public static string FolderOf(string version) => PersistentFiles.Folder("MoreApps/" + version);
 
     public override string GetPersistentPath() => FolderOf(m_RemoteVersion);
-
-    public void Init()
-    {
-        var stored = PlayerPrefs.GetString(VersionKey);
-        if (string.IsNullOrEmpty(stored) || stored != m_RemoteVersion)
-            DownloadMainJson(m_RemoteVersion);
-        else
-            LoadStored();
-    }
-
-    public override void DownloadMainJson(string version)
-    {
-        var link = m_Services.MoreAppsLink;
-        if (!MAServicesData.IsWebAddress(link))
-        {
-            Log.Info(string.IsNullOrEmpty(link)
-                ? "Showcase: no content address is configured; it stays empty"
-                : "Showcase: the content address \"" + link + "\" is not an http or https address; nothing is asked");
-            return;
-        }
-        // A request body that cannot be written has been logged by the writer; nothing is asked.
-        if (Json.ToJson(new AppRequestInfo { AppName = m_Services.MoreAppsName }) is not { } body)
-            return;
-        m_JsonRequest = new JsonRequest<MoreAppsInfo>(link, body, version);
-        Request(m_JsonRequest);
-    }
 
     public override void RequestPngs(MoreAppsInfo? info)
     {
@@ -85,10 +60,8 @@ public class MoreAppsBase : UniversalServerAdverts<MoreAppsInfo>
     public override void DownloadedSuccessfull()
     {
         var old = PlayerPrefs.GetString(VersionKey);
-        PlayerPrefs.SetString(VersionKey, m_RemoteVersion);
-        PlayerPrefs.Save();
+        base.DownloadedSuccessfull();
         RemoveOldPictures(old);
-        LoadStored();
     }
 
     // The old version's pictures are of no use once the new set is whole. Only a version folder
@@ -103,29 +76,7 @@ public class MoreAppsBase : UniversalServerAdverts<MoreAppsInfo>
             FileStore.DeleteFolder(folder);
     }
 
-    /// <summary>Maps the stored content and sets the showcase up from it.</summary>
-    public void LoadStored()
-    {
-        var json = PlayerPrefs.GetString(m_PrefsKey);
-        if (string.IsNullOrEmpty(json))
-            return;
-        if (!Json.TryFromJson<MoreAppsInfo>(json, out var info) || info == null)
-        {
-            Log.Warning("Showcase: the stored content does not read; it is not shown");
-            return;
-        }
-        m_MoreAppsInfo = info;
-        Setup();
-    }
-
-    public virtual void Setup() { }
-
-    /// <summary>Stored content whose pictures are gone is fetched again the next time, rather than never shown.</summary>
-    protected void ForgetStoredVersion()
-    {
-        PlayerPrefs.DeleteKey(VersionKey);
-        PlayerPrefs.Save();
-    }
+    protected override void Loaded(MoreAppsInfo info) => m_MoreAppsInfo = info;
 
     /// <summary>The description texts the content brings, handed to the language manager.</summary>
     protected static void LoadLanguages(string? base64)

@@ -65,9 +65,7 @@ public class MoreAppsIcon : MoreAppsIconBase
         var picture = LoadPersistentImage(GetPersistentPath() + IconFile);
         if (picture == null)
         {
-            // Its picture is gone: fetched again the next time, rather than never shown.
-            PlayerPrefs.DeleteKey(VersionKey);
-            PlayerPrefs.Save();
+            ForgetStoredVersion();
             return;
         }
         SetGuiObjects(true);
