@@ -9,15 +9,15 @@ namespace PlayHouse.Bench.Game;
 
 /// <summary>
 /// The furnished house with its ten characters, all of them standing (the seated ones are stood up
-/// where they are), and grandpa carried to and fro over the living room: one house frame of 20 ms,
-/// with the swing, the hands, the faces and the eyelids of every character.
+/// where they are): house frames of 20 ms while a finger carries grandpa across the living room and
+/// lets him drop, again and again, with the swing, the hands, the faces and the eyelids of every
+/// character, beside frames of the same house left quiet.
 /// </summary>
 [MemoryDiagnoser]
 public class CharacterFrameBenchmarks
 {
     private HeadlessHost? m_Host;
-    private Vector2 m_Left, m_Right;
-    private int m_Frame;
+    private DragAcross? m_Carry;
 
     [GlobalSetup]
     public void Setup()
@@ -29,35 +29,30 @@ public class CharacterFrameBenchmarks
         m_Host.StepSeconds(1f);
         foreach (var c in EngineObject.FindObjectsOfType<Character>())
         {
-            var drg = c.thisDragable!;
-            drg.LeaveHolder();
+            c.thisDragable!.LeaveHolder();
             c.ResetPoss();
         }
         m_Host.StepSeconds(3f);
 
         var grandpa = GameObject.Find("Character grandpa")!.GetComponent<Character>()!;
-        var camera = Moving.instance.cameraInstance!;
-        var top = grandpa.GetComponent<Collider2D>()!.bounds.max;
-        m_Host.Input.TouchDown(0, camera.WorldToScreenPoint(new Vector3(grandpa.transform.position.x, top.y - 0.2f, 0f)));
-        m_Host.Step();
+        var body = grandpa.GetComponent<Collider2D>()!;
         float y = HouseBuilder.BaseY(2) + 3.2f;
-        m_Left = camera.WorldToScreenPoint(new Vector3(-1.5f, y, 0f));
-        m_Right = camera.WorldToScreenPoint(new Vector3(3.5f, y, 0f));
-        m_Host.Input.TouchMove(0, m_Left);
-        m_Host.Step();
-        if (!grandpa.thisDragable!.moving)
-            throw new InvalidOperationException("grandpa was not picked up");
+        // By the head, as a child picks a character up.
+        m_Carry = new DragAcross(m_Host, grandpa.thisDragable!, () => new Vector3(grandpa.transform.position.x, body.bounds.max.y - 0.2f, 0f),
+            new Vector3(-1.5f, y, 0f), new Vector3(3.5f, y, 0f));
     }
 
     [GlobalCleanup]
     public void Cleanup() => m_Host?.Dispose();
 
-    [Benchmark]
-    public int HouseFrameWithTenCharactersOneCarried()
+    [Benchmark(Baseline = true, OperationsPerInvoke = DragAcross.Frames)]
+    public void QuietHouseFrameWithTenCharacters()
     {
-        m_Frame++;
-        m_Host!.Input.TouchMove(0, (m_Frame & 1) == 0 ? m_Left : m_Right);
-        m_Host.Step(0.02f);
-        return m_Frame;
+        for (int i = 0; i < DragAcross.Frames; i++)
+            m_Host!.Step(0.02f);
     }
+
+    /// <summary>Per frame: every invocation is one whole carry, from the press to the landing.</summary>
+    [Benchmark(OperationsPerInvoke = DragAcross.Frames)]
+    public void HouseFrameWithGrandpaCarriedAcross() => m_Carry!.Run();
 }

@@ -7,7 +7,8 @@ namespace PlayHouse.Bench.Game;
 
 /// <summary>
 /// One 20 ms frame of the real house on the headless host, all four floors built: the view resting
-/// on a floor, and the view scrolled by a finger that moves every frame.
+/// on a quiet floor, and the view scrolled by a finger that is down from the first measured frame
+/// and moves every frame.
 /// </summary>
 [MemoryDiagnoser]
 public class HouseFrameBenchmarks
@@ -16,36 +17,37 @@ public class HouseFrameBenchmarks
     private Vector2 _from;
     private int _frame;
 
-    [Params(false, true)]
-    public bool Scrolling;
-
-    [GlobalSetup]
-    public void Setup()
+    private void Open()
     {
         _host = BenchHouse.Open(2);
         _host.StepSeconds(4f);
-
         var camera = Moving.instance!.cameraInstance!;
         _from = camera.WorldToScreenPoint(camera.transform.position + new Vector3(-3f, 0.5f, 10f));
-        if (Scrolling)
-        {
-            _host.Input.TouchDown(1, _from);
-            _host.Step();
-        }
+    }
+
+    [GlobalSetup(Target = nameof(QuietHouseFrame))]
+    public void SetupQuiet() => Open();
+
+    [GlobalSetup(Target = nameof(ScrollingHouseFrame))]
+    public void SetupScrolling()
+    {
+        Open();
+        _host.Input.TouchDown(1, _from);
+        _host.Step();
     }
 
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
 
+    [Benchmark(Baseline = true)]
+    public void QuietHouseFrame() => _host.Step(0.02f);
+
     [Benchmark]
-    public void HouseFrame()
+    public void ScrollingHouseFrame()
     {
-        if (Scrolling)
-        {
-            // Back and forth over a short stretch, so the view stays inside the house.
-            float dx = (_frame++ & 63) < 32 ? (_frame & 31) * 4f : (32 - (_frame & 31)) * 4f;
-            _host.Input.TouchMove(1, _from - new Vector2(dx, 0f));
-        }
+        // Back and forth over a short stretch, so the view stays inside the house.
+        float dx = (_frame++ & 63) < 32 ? (_frame & 31) * 4f : (32 - (_frame & 31)) * 4f;
+        _host.Input.TouchMove(1, _from - new Vector2(dx, 0f));
         _host.Step(0.02f);
     }
 }
