@@ -7,42 +7,20 @@ namespace PlayHouse.House.Devices;
 /// The toothbrush's scrubbing: it plays while the brush is held, as loud as the brush moves fast
 /// (full at ten units a second), easing halfway there every frame.
 /// </summary>
-public class BrushSound : Behaviour
+public class BrushSound : ItemDevice
 {
     public const float FullSpeed = 10f;
     public const float Easing = 0.5f;
 
     public bool isMoving;
     public Vector3 lastPosition;
-    public Dragable? drg;
     public AudioSource? audioS;
     public float soundVolume;
 
     // The first frame after a pick-up only takes the position: the lift to the finger is no brushing.
     private bool m_Measuring;
 
-    protected override void Start()
-    {
-        drg ??= GetComponent<Dragable>();
-        if (drg == null)
-            return;
-        drg.OnThisPickedUp += PickedUp;
-        drg.OnThisDroped += Dropped;
-        drg.OnThisCharacterSelectAdd += ToTable;
-        drg.OnThisCharacterSelectRemove += FromTable;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (drg == null)
-            return;
-        drg.OnThisPickedUp -= PickedUp;
-        drg.OnThisDroped -= Dropped;
-        drg.OnThisCharacterSelectAdd -= ToTable;
-        drg.OnThisCharacterSelectRemove -= FromTable;
-    }
-
-    private void PickedUp()
+    protected override void PickedUp()
     {
         isMoving = true;
         m_Measuring = false;
@@ -54,16 +32,16 @@ public class BrushSound : Behaviour
         }
     }
 
-    private void Dropped()
+    protected override void Droped()
     {
         isMoving = false;
         audioS?.Stop();
     }
 
-    private void ToTable() => audioS?.Pause();
+    protected override void ToTable() => audioS?.Pause();
 
     // Only a brush still being brushed with sounds again; one lying in a hand stays quiet.
-    private void FromTable()
+    protected override void FromTable()
     {
         if (isMoving)
             audioS?.UnPause();

@@ -3,7 +3,7 @@ using PlayHouse.Engine;
 namespace PlayHouse.House.Devices;
 
 /// <summary>The alarm clock rings and shakes while it is carried, and for a little while after.</summary>
-public class Clock : CarriedDevice
+public class Clock : ItemDevice
 {
     public const float RingOn = 2f;
 
@@ -22,7 +22,7 @@ public class Clock : CarriedDevice
             audioS.Play();
     }
 
-    protected override void Dropped() => Invoke(nameof(StopClock), RingOn);
+    protected override void Droped() => Invoke(nameof(StopClock), RingOn);
 
     public void StopClock()
     {

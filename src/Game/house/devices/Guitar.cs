@@ -7,7 +7,7 @@ namespace PlayHouse.House.Devices;
 /// The guitar plays while a character holds it: given to a hand it turns to the playing angle and
 /// sounds; anywhere else it is quiet. Its tune runs all the time underneath.
 /// </summary>
-public class Guitar : CarriedDevice
+public class Guitar : ItemDevice
 {
     public const string LeftHand = "HandLeft";
     public const string RightHand = "HandRight";
@@ -37,7 +37,7 @@ public class Guitar : CarriedDevice
         Notes(false);
     }
 
-    protected override void Dropped()
+    protected override void Droped()
     {
         var target = drg!.destinationObject;
         if (target == null)

@@ -3,7 +3,10 @@ using PlayHouse.House.Interaction;
 
 namespace PlayHouse.House.Devices;
 
-/// <summary>A device on an item that answers the item being picked up and let go.</summary>
+/// <summary>
+/// A device on an item that answers the item being picked up and let go, and (where it cares)
+/// the item going onto the character table and coming back off it.
+/// </summary>
 public abstract class ItemDevice : Behaviour
 {
     public Dragable? drg;
@@ -15,6 +18,8 @@ public abstract class ItemDevice : Behaviour
             return;
         drg.OnThisPickedUp += PickedUp;
         drg.OnThisDroped += Droped;
+        drg.OnThisCharacterSelectAdd += ToTable;
+        drg.OnThisCharacterSelectRemove += FromTable;
     }
 
     protected override void OnDestroy()
@@ -23,9 +28,15 @@ public abstract class ItemDevice : Behaviour
             return;
         drg.OnThisPickedUp -= PickedUp;
         drg.OnThisDroped -= Droped;
+        drg.OnThisCharacterSelectAdd -= ToTable;
+        drg.OnThisCharacterSelectRemove -= FromTable;
     }
 
     protected abstract void PickedUp();
 
     protected abstract void Droped();
+
+    protected virtual void ToTable() { }
+
+    protected virtual void FromTable() { }
 }

@@ -4,7 +4,7 @@ using PlayHouse.House.Interaction;
 namespace PlayHouse.House.Devices;
 
 /// <summary>The salt shaker: given into a character's hand it tips over and rattles, shaken by the hand.</summary>
-public class Shaker : Behaviour
+public class Shaker : ItemDevice
 {
     public const string LeftHand = "HandLeft";
     public const string RightHand = "HandRight";
@@ -12,35 +12,18 @@ public class Shaker : Behaviour
     public const float RightAngle = 250f;
     private const float TipTime = 0.5f;
 
-    public Dragable? drg;
     public AudioSource? sourse;
     public Animation? _animation;
     public AnimationClip? animation_clip;
 
     protected override void Start()
     {
-        drg = GetComponent<Dragable>();
         sourse ??= GetComponent<AudioSource>();
         _animation ??= GetComponent<Animation>();
-        if (drg == null)
-            return;
-        drg.OnThisPickedUp += PickedUp;
-        drg.OnThisDroped += Dropped;
-        drg.OnThisCharacterSelectAdd += ToTable;
-        drg.OnThisCharacterSelectRemove += FromTable;
+        base.Start();
     }
 
-    protected override void OnDestroy()
-    {
-        if (drg == null)
-            return;
-        drg.OnThisPickedUp -= PickedUp;
-        drg.OnThisDroped -= Dropped;
-        drg.OnThisCharacterSelectAdd -= ToTable;
-        drg.OnThisCharacterSelectRemove -= FromTable;
-    }
-
-    private void PickedUp()
+    protected override void PickedUp()
     {
         if (sourse != null)
         {
@@ -51,7 +34,7 @@ public class Shaker : Behaviour
         StopClip();
     }
 
-    private void Dropped()
+    protected override void Droped()
     {
         // The hand's own object was found under the shaker; the holder is the whole character.
         var target = drg!.destinationObject;
@@ -76,13 +59,13 @@ public class Shaker : Behaviour
         PlayClip();
     }
 
-    private void ToTable()
+    protected override void ToTable()
     {
         sourse?.Pause();
         StopClip();
     }
 
-    private void FromTable()
+    protected override void FromTable()
     {
         sourse?.UnPause();
         PlayClip();
