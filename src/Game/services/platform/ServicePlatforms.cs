@@ -1,4 +1,5 @@
 using PlayHouse.Engine;
+using Zumora.Services.Ads;
 
 namespace PlayHouse.Services;
 
@@ -13,6 +14,7 @@ public sealed class ServicePlatforms : WorldModule
     private readonly List<(double due, Action then)> m_Delays = new();
     private IAnalyticsPlatform? m_Analytics;
     private IRemoteConfigPlatform? m_RemoteConfig;
+    private IMediationPlatform? m_Mediation;
 
     public static ServicePlatforms Current => World.Current.GetModule<ServicePlatforms>();
 
@@ -26,6 +28,13 @@ public sealed class ServicePlatforms : WorldModule
     {
         get => m_RemoteConfig ??= new LocalRemoteConfig(RemoteConfigSource.Load());
         set => m_RemoteConfig = value;
+    }
+
+    /// <summary>The ad-mediation platform; none means mediation ads are not available on this machine.</summary>
+    public IMediationPlatform? Mediation
+    {
+        get => m_Mediation;
+        set => m_Mediation = value;
     }
 
     /// <summary>Calls <paramref name="then"/> on the main thread, in the first frame at least <paramref name="seconds"/> of real time from now.</summary>
