@@ -25,6 +25,8 @@ public sealed class DesktopWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
     public int LastDrawCalls => _renderer.DrawCalls;
+    /// <summary>Writes the next frame's triangles, in window pixels, to a file.</summary>
+    public void RecordNextFrame(string path) => _renderer.RecordNextFrame(path);
     /// <summary>Equal for two frames that drew the same picture.</summary>
     public ulong FrameSignature => _renderer.FrameSignature;
     /// <summary>Whether the last <see cref="Poll"/> brought any touch, key or pointer movement.</summary>

@@ -27,6 +27,11 @@ internal sealed class GameRunner : IAutomationHost
 
     public void SaveScreenshot(string path) => _frontend.SaveScreenshot(path);
     public void ToggleFullScreen() => _frontend.ToggleFullScreen();
+    public void SaveDrawList(string path)
+    {
+        if (_frontend is WindowFrontend window) window.Window.RecordNextFrame(path);
+        else Log.Warning($"Draw list {path}: there is no window in --headless mode");
+    }
 
     /// <summary>
     /// The art drawn ahead while the start screen shows: the house's own pictures first (walls,

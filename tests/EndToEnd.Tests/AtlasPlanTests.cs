@@ -8,15 +8,17 @@ public class AtlasPlanTests
 {
     static (string, int, int) P(string key, int w, int h) => (key, w, h);
 
-    [Fact]
-    public void PicturesKeepTheirGroupsTogetherDoNotOverlapAndTooLargeOnesGetTheirOwnTexture()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)]
+    public void PicturesKeepTheirGroupsTogetherDoNotOverlapAndTooLargeOnesGetTheirOwnTexture(int reservedTop)
     {
         var groups = new List<IReadOnlyList<(string, int, int)>>
         {
             new[] { P("wall", 100, 60), P("window", 50, 40), P("roof", 300, 20), P("wall", 100, 60) },
             new[] { P("cup", 30, 30), P("plate", 40, 20), P("chair", 60, 50) },
         };
-        var plan = new AtlasPlan(groups, 128, 2);
+        var plan = new AtlasPlan(groups, 128, 2, reservedTop);
 
         Assert.True(plan.TryGet("roof", out var roof));
         Assert.True(roof.OwnTexture);
@@ -27,7 +29,7 @@ public class AtlasPlanTests
         foreach (var s in spots)
         {
             Assert.InRange(s.X, 2, 128 - 2 - s.Width);
-            Assert.InRange(s.Y, 2, plan.PageHeights[s.Page] - 2 - s.Height);
+            Assert.InRange(s.Y, reservedTop + 2, plan.PageHeights[s.Page] - 2 - s.Height);
         }
         for (var i = 0; i < spots.Count; i++)
             for (var j = i + 1; j < spots.Count; j++)
@@ -44,7 +46,7 @@ public class AtlasPlanTests
     }
 
     [Fact]
-    public void TheHousesArtFitsOnAFewPagesAndEachKindOfPictureOnAtMostTwo()
+    public void TheHouseItsItemsAndTheFamilyFitOnOnePageSoAFloorDrawsInOneCall()
     {
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         var entries = GameRunner.ArtAhead(content);
@@ -52,13 +54,11 @@ public class AtlasPlanTests
         var scale = DesktopWindow.RasterScaleFor(720);
         var groups = AtlasPlan.ReadArt(entries, (w, h) => scale);
         Assert.True(groups.Take(3).All(g => g.Count > 50), "the house's art folders were not found");
-        var plan = new AtlasPlan(groups.Select(g => g.Select(a => (a.Path, a.PixelWidth, a.PixelHeight)).ToList()), GpuTextures.PlannedPageSize, GpuTextures.Padding);
+        var plan = new AtlasPlan(groups.Select(g => g.Select(a => (a.Path, a.PixelWidth, a.PixelHeight)).ToList()), GpuTextures.PlannedPageSize, GpuTextures.Padding, GpuTextures.SharedBand);
 
-        Assert.InRange(plan.PageHeights.Count, 1, 3);
-        foreach (var group in groups.Take(3))
-        {
-            var pages = group.Select(a => { plan.TryGet(a.Path, out var s); return s.Page; }).Where(p => p >= 0).Distinct().Count();
-            Assert.InRange(pages, 1, 2);
-        }
+        Assert.Single(plan.PageHeights);
+        Assert.InRange(plan.PageHeights[0], GpuTextures.SharedBand, GpuTextures.PlannedPageSize);
+        var alone = plan.Order.Where(k => plan.TryGet(k, out var s) && s.OwnTexture).ToList();
+        Assert.True(alone.Count == 0, $"pictures on textures of their own: {string.Join(", ", alone)}");
     }
 }

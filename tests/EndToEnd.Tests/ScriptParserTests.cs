@@ -23,13 +23,14 @@ public class ScriptParserTests
             key a
             screenshot out/one shot.png
             dump scene.json
+            draws frame list.txt
             log hello   world
             quit
             """);
         Assert.Null(script.Error);
         var ops = script.Commands.Select(c => c.Op).ToArray();
         Assert.Equal(new[] { ScriptOp.Wait, ScriptOp.Frames, ScriptOp.Down, ScriptOp.Move, ScriptOp.Up, ScriptOp.Tap, ScriptOp.Drag,
-            ScriptOp.Key, ScriptOp.Key, ScriptOp.Key, ScriptOp.Screenshot, ScriptOp.Dump, ScriptOp.Log, ScriptOp.Quit }, ops);
+            ScriptOp.Key, ScriptOp.Key, ScriptOp.Key, ScriptOp.Screenshot, ScriptOp.Dump, ScriptOp.Draws, ScriptOp.Log, ScriptOp.Quit }, ops);
         var c = script.Commands;
         Assert.Equal(3, c[0].Line);
         Assert.Equal(new ScriptPoint(1.5f, -2f, true), c[3].A);
@@ -38,7 +39,8 @@ public class ScriptParserTests
         Assert.Equal(1.25f, c[6].Number);
         Assert.Equal(new[] { KeyCode.Escape, KeyCode.F11, KeyCode.A }, c.Skip(7).Take(3).Select(k => k.Key));
         Assert.Equal("out/one shot.png", c[10].Text);
-        Assert.Equal("hello   world", c[12].Text);
+        Assert.Equal("frame list.txt", c[12].Text);
+        Assert.Equal("hello   world", c[13].Text);
     }
 
     [Theory]

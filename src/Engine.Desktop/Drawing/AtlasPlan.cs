@@ -26,7 +26,8 @@ internal sealed class AtlasPlan
     /// <summary>Each page's height: the last shelf's bottom, so a page holds no empty rows.</summary>
     public IReadOnlyList<int> PageHeights => _pageHeights;
 
-    public AtlasPlan(IEnumerable<IReadOnlyList<(string Key, int Width, int Height)>> groups, int pageSize, int padding)
+    /// <param name="reservedTop">Rows left free at the top of every page (for the small pictures every page carries).</param>
+    public AtlasPlan(IEnumerable<IReadOnlyList<(string Key, int Width, int Height)>> groups, int pageSize, int padding, int reservedTop = 0)
     {
         PageWidth = pageSize;
         var packers = new List<ShelfPacker>();
@@ -37,13 +38,13 @@ internal sealed class AtlasPlan
             {
                 if (_spots.ContainsKey(key)) continue;
                 _order.Add(key);
-                if (w > pageSize - 2 * padding || h > pageSize - 2 * padding) { _spots[key] = new Spot(-1, 0, 0, w, h); continue; }
+                if (w > pageSize - 2 * padding || h > pageSize - reservedTop - 2 * padding) { _spots[key] = new Spot(-1, 0, 0, w, h); continue; }
                 // Next fit: a picture that does not fit the last page starts a new one, so a group's
                 // pictures stay together instead of filling gaps all over earlier pages.
                 int x = 0, y = 0;
                 if (packers.Count == 0 || !packers[^1].TryPlace(w, h, out x, out y))
                 {
-                    packers.Add(new ShelfPacker(pageSize, padding));
+                    packers.Add(new ShelfPacker(pageSize, pageSize, padding, reservedTop));
                     packers[^1].TryPlace(w, h, out x, out y);
                 }
                 var page = packers.Count - 1;

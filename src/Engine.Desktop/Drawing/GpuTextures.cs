@@ -14,8 +14,11 @@ namespace PlayHouse.Engine.Desktop;
 internal sealed class GpuTextures : IDisposable
 {
     const int PageSize = 2048;
-    /// <summary>Planned pages are larger: the pictures of a whole house fit on a few, so a frame seldom switches page.</summary>
-    public const int PlannedPageSize = 4096;
+    /// <summary>
+    /// Planned pages are as wide as every GL 3.3 GPU takes a texture: the whole house, its items and
+    /// the family fit on one, so a floor (or the whole house seen at once) draws in one call.
+    /// </summary>
+    public const int PlannedPageSize = 8192;
     public const int Padding = 4;
     /// <summary>Upload time allowed per frame for prepared pictures, so the start screen and the fade stay smooth.</summary>
     const double UploadBudgetMilliseconds = 4;
@@ -30,7 +33,26 @@ internal sealed class GpuTextures : IDisposable
         public int Width, Height;
         /// <summary>The smaller versions match the page (only then is the page sampled with them).</summary>
         public bool Mipmapped;
+        /// <summary>The band at the top where this page keeps its copies of the small shared pictures.</summary>
+        public ShelfPacker Band = null!;
+        public readonly Dictionary<SharedPicture, TextureRegion> Shared = new(ReferenceEqualityComparer.Instance);
     }
+
+    /// <summary>
+    /// A small picture drawn between pictures of any page (the white of plain shapes, the particle
+    /// dot, the game's shape textures): every page gets a copy on first use, so drawing it never
+    /// switches texture in the middle of a run.
+    /// </summary>
+    sealed class SharedPicture(byte[] rgba, int width, int height, int version)
+    {
+        public readonly byte[] Rgba = rgba;
+        public readonly int Width = width, Height = height, Version = version;
+    }
+
+    /// <summary>Rows at the top of every page kept for the shared pictures: two shelves of the largest.</summary>
+    public const int SharedBand = 2 * (MaxSharedSize + 2 * Padding);
+    /// <summary>Pixel textures up to this size are shared by every page.</summary>
+    const int MaxSharedSize = 64;
 
     sealed class Own
     {
@@ -78,9 +100,9 @@ internal sealed class GpuTextures : IDisposable
     int _next;
 
     public float RasterScale { get; }
-    /// <summary>A white pixel and a soft round dot, on the first page, for untextured shapes and particles.</summary>
-    public TextureRegion White { get; private set; }
-    public TextureRegion Dot { get; private set; }
+    readonly SharedPicture _white, _dot;
+    readonly Dictionary<Engine.Texture2D, SharedPicture?> _sharedTextures = new(ReferenceEqualityComparer.Instance);
+    Page? _lastNear;
     public int PagesUsed => _pages.Count;
     public int Rasterised { get; private set; }
 
@@ -88,17 +110,28 @@ internal sealed class GpuTextures : IDisposable
     {
         _cache = cache;
         RasterScale = rasterScale;
-        using var white = new SKBitmap(new SKImageInfo(4, 4, SKColorType.Rgba8888, SKAlphaType.Premul));
-        white.Erase(SKColors.White);
-        var w = Pack(white);
-        // The centre of the white square, so filtering never reaches the padding.
-        White = w with { U0 = (w.U0 + w.U1) / 2, U1 = (w.U0 + w.U1) / 2, V0 = (w.V0 + w.V1) / 2, V1 = (w.V0 + w.V1) / 2 };
-        using var dot = MakeDot(64);
-        Dot = Pack(dot);
+        _white = new SharedPicture(Enumerable.Repeat((byte)255, 4 * 4 * 4).ToArray(), 4, 4, 0);
+        using var dot = MakeDot(MaxSharedSize);
+        _dot = new SharedPicture(dot.Bytes, dot.Width, dot.Height, 0);
+        NewPage(PageSize, PageSize, new ShelfPacker(PageSize, PageSize, Padding, SharedBand));
     }
 
-    /// <summary>The GPU region of a texture, created on first use; empty when the picture is unusable.</summary>
-    public TextureRegion Get(Engine.Texture2D texture)
+    /// <summary>A white spot for untextured shapes, on the page of <paramref name="near"/> (the texture drawn last) where it can be.</summary>
+    public TextureRegion WhiteNear(uint near)
+    {
+        var w = Shared(_white, near);
+        // The centre of the white square, so filtering never reaches beyond it.
+        return w with { U0 = (w.U0 + w.U1) / 2, U1 = (w.U0 + w.U1) / 2, V0 = (w.V0 + w.V1) / 2, V1 = (w.V0 + w.V1) / 2 };
+    }
+
+    /// <summary>The soft round particle dot, on the page of <paramref name="near"/> where it can be.</summary>
+    public TextureRegion DotNear(uint near) => Shared(_dot, near);
+
+    /// <summary>
+    /// The GPU region of a texture, created on first use; empty when the picture is unusable. A small
+    /// pixel texture comes from the page of <paramref name="near"/> (the texture drawn last), so it does not break the run.
+    /// </summary>
+    public TextureRegion Get(Engine.Texture2D texture, uint near = 0)
     {
         if (texture.sourcePath is { } path)
         {
@@ -108,7 +141,52 @@ internal sealed class GpuTextures : IDisposable
             if (DrawingSmall) _drawnSmall.Add(r.TextureId);
             return r;
         }
-        return Pixels(texture);
+        return SharedPixels(texture) is { } shared ? Shared(shared, near) : Pixels(texture);
+    }
+
+    /// <summary>The shared copy of a small pixel texture, or null for one that is too large, tiles, or has changed since it was shared.</summary>
+    SharedPicture? SharedPixels(Engine.Texture2D texture)
+    {
+        if (_sharedTextures.TryGetValue(texture, out var shared))
+        {
+            if (shared is null || shared.Version == texture.version) return shared;
+            // Changing pictures keep a texture of their own: re-copying them onto every page would cost more.
+            _sharedTextures[texture] = null;
+            return null;
+        }
+        if (texture.width > MaxSharedSize || texture.height > MaxSharedSize || texture.wrapMode == TextureWrapMode.Repeat
+            || texture.filterMode == FilterMode.Point || ToPremultipliedRows(texture) is not { } rgba)
+            shared = null;
+        else
+            shared = new SharedPicture(rgba, texture.width, texture.height, texture.version);
+        _sharedTextures[texture] = shared;
+        return shared;
+    }
+
+    TextureRegion Shared(SharedPicture picture, uint near)
+    {
+        var page = PageOf(near) ?? _lastNear ?? _pages[0];
+        _lastNear = page;
+        if (page.Shared.TryGetValue(picture, out var region)) return region;
+        if (!page.Band.TryPlace(picture.Width, picture.Height, out var x, out var y))
+        {
+            // A full band: the first page's copy serves (the band holds dozens, so this is rare).
+            page = _pages[0];
+            if (page.Shared.TryGetValue(picture, out region)) return region;
+            if (!page.Band.TryPlace(picture.Width, picture.Height, out x, out y)) return TextureRegion.Empty;
+        }
+        region = BlitExtruded(page, x, y, picture);
+        page.Shared[picture] = region;
+        return region;
+    }
+
+    Page? PageOf(uint textureId)
+    {
+        if (textureId == 0) return null;
+        if (_lastNear is { } last && last.Texture.Id == textureId) return last;
+        foreach (var p in _pages)
+            if (p.Texture.Id == textureId) return p;
+        return null;
     }
 
     /// <summary>The scale a picture is rasterised at: very large pictures are drawn smaller so they stay within one GPU texture.</summary>
@@ -170,7 +248,8 @@ internal sealed class GpuTextures : IDisposable
     void Plan(IReadOnlyList<string> folders, CancellationToken stop)
     {
         var groups = AtlasPlan.ReadArt(folders, ScaleFor, stop);
-        var plan = new AtlasPlan(groups.Select(g => g.Select(a => (a.Path, a.PixelWidth, a.PixelHeight)).ToList()), PlannedPageSize, Padding);
+        var plan = new AtlasPlan(groups.Select(g => g.Select(a => (a.Path, a.PixelWidth, a.PixelHeight)).ToList()), PlannedPageSize, Padding, SharedBand);
+        Log.Debug($"Art: {plan.Order.Count} pictures planned on {plan.PageHeights.Count} page(s) {PlannedPageSize} wide, {string.Join(" + ", plan.PageHeights)} rows");
         foreach (var a in groups.SelectMany(g => g))
         {
             var p = new Prepared(a.Path, a.Width, a.Height, a.Scale);
@@ -264,7 +343,7 @@ internal sealed class GpuTextures : IDisposable
             if (p.Packer is { } packer && packer.TryPlace(bitmap.Width, bitmap.Height, out x, out y)) { page = p; break; }
         if (page is null)
         {
-            page = NewPage(PageSize, PageSize, new ShelfPacker(PageSize, Padding));
+            page = NewPage(PageSize, PageSize, new ShelfPacker(PageSize, PageSize, Padding, SharedBand));
             page.Packer!.TryPlace(bitmap.Width, bitmap.Height, out x, out y);
         }
         return Blit(page, x, y, bitmap);
@@ -274,6 +353,33 @@ internal sealed class GpuTextures : IDisposable
     {
         Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, bitmap.Width, bitmap.Height), (void*)bitmap.GetPixels());
         ClearPadding(page.Texture, x, y, bitmap.Width, bitmap.Height);
+        return Placed(page, x, y, bitmap.Width, bitmap.Height);
+    }
+
+    /// <summary>
+    /// Puts a shared picture on a page with its edge pixels repeated into the padding, so filtering
+    /// at its edges sees the picture's own border as a texture of its own would (a plain square stays sharp).
+    /// </summary>
+    unsafe TextureRegion BlitExtruded(Page page, int x, int y, SharedPicture picture)
+    {
+        int w = picture.Width, h = picture.Height, bw = w + 2 * Padding, bh = h + 2 * Padding;
+        var block = new byte[bw * bh * 4];
+        var src = picture.Rgba;
+        for (var by = 0; by < bh; by++)
+        {
+            var sy = Math.Clamp(by - Padding, 0, h - 1);
+            for (var bx = 0; bx < bw; bx++)
+            {
+                var sx = Math.Clamp(bx - Padding, 0, w - 1);
+                Buffer.BlockCopy(src, (sy * w + sx) * 4, block, (by * bw + bx) * 4, 4);
+            }
+        }
+        fixed (byte* p = block) Raylib.UpdateTextureRec(page.Texture, new Rectangle(x - Padding, y - Padding, bw, bh), p);
+        return Placed(page, x, y, w, h);
+    }
+
+    TextureRegion Placed(Page page, int x, int y, int width, int height)
+    {
         if (page.Mipmapped)
         {
             // Until they are rebuilt the stale smaller versions must not be sampled. The plain
@@ -283,7 +389,7 @@ internal sealed class GpuTextures : IDisposable
             Rlgl.TextureParameters(page.Texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         }
         float ku = 1f / page.Width, kv = 1f / page.Height;
-        return new TextureRegion(page.Texture.Id, x * ku, y * kv, (x + bitmap.Width) * ku, (y + bitmap.Height) * kv);
+        return new TextureRegion(page.Texture.Id, x * ku, y * kv, (x + width) * ku, (y + height) * kv);
     }
 
     byte[] _zeros = Array.Empty<byte>();
@@ -309,7 +415,7 @@ internal sealed class GpuTextures : IDisposable
         var tex = new RlTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        var page = new Page { Texture = tex, Packer = packer, Width = width, Height = height };
+        var page = new Page { Texture = tex, Packer = packer, Width = width, Height = height, Band = new ShelfPacker(width, SharedBand, Padding) };
         _pages.Add(page);
         return page;
     }
@@ -378,22 +484,8 @@ internal sealed class GpuTextures : IDisposable
         own.LastUsed = _frame;
         if (own.Version != texture.version || own.Texture.Id == 0)
         {
-            var px = texture.Pixels;
-            if (px is null) return TextureRegion.Empty;
+            if (ToPremultipliedRows(texture) is not { } rgba) return TextureRegion.Empty;
             int w = texture.width, h = texture.height;
-            var rgba = new byte[w * h * 4];
-            // Rows are stored bottom-up; the GPU wants top-down, premultiplied.
-            for (var y = 0; y < h; y++)
-            {
-                var src = (h - 1 - y) * w;
-                var dst = y * w * 4;
-                for (var x = 0; x < w; x++)
-                {
-                    var c = px[src + x];
-                    rgba[dst++] = (byte)(c.r * c.a / 255); rgba[dst++] = (byte)(c.g * c.a / 255);
-                    rgba[dst++] = (byte)(c.b * c.a / 255); rgba[dst++] = c.a;
-                }
-            }
             if (own.Texture.Id != 0 && (own.Texture.Width != w || own.Texture.Height != h)) { Raylib.UnloadTexture(own.Texture); own.Texture = default; }
             fixed (byte* p = rgba)
             {
@@ -409,6 +501,27 @@ internal sealed class GpuTextures : IDisposable
             own.Version = texture.version;
         }
         return new TextureRegion(own.Texture.Id, 0f, 0f, 1f, 1f);
+    }
+
+    /// <summary>A pixel texture's pixels as the GPU wants them: rows top-down, premultiplied RGBA; null for a texture without pixels.</summary>
+    static byte[]? ToPremultipliedRows(Engine.Texture2D texture)
+    {
+        var px = texture.Pixels;
+        if (px is null) return null;
+        int w = texture.width, h = texture.height;
+        var rgba = new byte[w * h * 4];
+        for (var y = 0; y < h; y++)
+        {
+            var src = (h - 1 - y) * w;
+            var dst = y * w * 4;
+            for (var x = 0; x < w; x++)
+            {
+                var c = px[src + x];
+                rgba[dst++] = (byte)(c.r * c.a / 255); rgba[dst++] = (byte)(c.g * c.a / 255);
+                rgba[dst++] = (byte)(c.b * c.a / 255); rgba[dst++] = c.a;
+            }
+        }
+        return rgba;
     }
 
     /// <summary>Uploads a premultiplied bitmap as its own texture.</summary>

@@ -32,9 +32,15 @@ internal sealed class SceneRenderer : IDisposable
     }
     public GpuTextures Textures => _textures;
 
+    string? _recordTo;
+
+    /// <summary>Writes the next frame's triangles to <paramref name="path"/> (see <see cref="DrawRecorder"/>).</summary>
+    public void RecordNextFrame(string path) => _recordTo = path;
+
     public void Draw()
     {
         int w = Screen.width, h = Screen.height;
+        _batch.Recorder = _recordTo is null ? null : new DrawRecorder(w, h);
         _batch.BeginFrame();
         _batch.Mark((uint)w); _batch.Mark((uint)h);
         Rlgl.DisableBackfaceCulling();
@@ -49,11 +55,19 @@ internal sealed class SceneRenderer : IDisposable
         _batch.Flush();
         Rlgl.Viewport(0, 0, w, h);
         Project(0, w, 0, h);
+        _batch.Recorder?.Project(0, w, 0, h, 0, 0, w, h);
         DrawUI(UIModule.Current.PrepareDraw());
         _batch.Flush();
         Rlgl.DisableScissorTest();
         Raylib.EndBlendMode();
         rm.LastFrameDrawCalls = _batch.DrawCalls;
+        if (_batch.Recorder is { } recorder && _recordTo is { } path)
+        {
+            _recordTo = null;
+            _batch.Recorder = null;
+            try { recorder.WriteFile(path); Log.Info($"Draw list of the frame written to {path}"); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"Draw list {path}: could not be written ({e.Message})"); }
+        }
     }
 
     /// <summary>After the frame is shown: finish texture uploads and drop unused text.</summary>
@@ -90,6 +104,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         var view = cam.ViewRect();
         Project(view.xMin, view.xMax, view.yMin, view.yMax);
+        _batch.Recorder?.Project(view.xMin, view.xMax, view.yMin, view.yMax, x, y, pw, ph);
         var pixelsPerUnit = ph / (2f * cam.orthographicSize);
         _textures.DrawingSmall = pixelsPerUnit < _textures.RasterScale * SvgSprites.PixelsPerUnit * 0.6f;
         foreach (var item in rm.CollectVisible(cam))
@@ -126,7 +141,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var sprite = r.sprite;
         if (sprite is null) return;
-        var region = _textures.Get(sprite.texture);
+        var region = _textures.Get(sprite.texture, _batch.LastTexture);
         if (region.IsEmpty) return;
         var color = Tint(r.color, r.DrawMaterial);
         if (color.a <= 0f) return;
@@ -163,8 +178,8 @@ internal sealed class SceneRenderer : IDisposable
         var verts = mesh.Vertices;
         if (tris.Length < 3 || verts.Length == 0) return;
         var material = r.DrawMaterial;
-        var region = material?.mainTexture is { } t ? _textures.Get(t) : _textures.White;
-        if (region.IsEmpty) region = _textures.White;
+        var region = material?.mainTexture is { } t ? _textures.Get(t, _batch.LastTexture) : _textures.WhiteNear(_batch.LastTexture);
+        if (region.IsEmpty) region = _textures.WhiteNear(_batch.LastTexture);
         var tint = Tint(Color.white, material);
         var colors = mesh.Colors;
         var uvs = mesh.Uvs;
@@ -190,8 +205,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         var ps = r.System;
         if (ps is null || ps.particleCount == 0) return;
-        var region = r.sprite is { } s ? _textures.Get(s.texture) : _textures.Dot;
-        if (region.IsEmpty) region = _textures.Dot;
+        var region = r.sprite is { } s ? _textures.Get(s.texture, _batch.LastTexture) : _textures.DotNear(_batch.LastTexture);
+        if (region.IsEmpty) region = _textures.DotNear(_batch.LastTexture);
         var world = ps.main.simulationSpace == ParticleSystemSimulationSpace.World;
         var m = r.transform.localToWorldMatrix;
         var tint = Tint(Color.white, r.DrawMaterial);
@@ -218,7 +233,7 @@ internal sealed class SceneRenderer : IDisposable
         var n = t.positionCount;
         if (n < 1) return;
         var head = t.transform.position;
-        var white = _textures.White;
+        var white = _textures.WhiteNear(_batch.LastTexture);
         var tint = Tint(Color.white, t.DrawMaterial);
         var total = n; // segments: points 0..n-1 then the head
         for (var i = 0; i < total; i++)
@@ -306,7 +321,7 @@ internal sealed class SceneRenderer : IDisposable
         color.a *= e.alpha;
         if (color.a <= 0f) return;
         var sprite = img.activeSprite;
-        var region = sprite is null ? _textures.White : _textures.Get(sprite.texture);
+        var region = sprite is null ? _textures.WhiteNear(_batch.LastTexture) : _textures.Get(sprite.texture, _batch.LastTexture);
         if (region.IsEmpty) return;
         var r = img.DrawRect(e.rect);
         float fx0 = 0f, fy0 = 0f, fx1 = 1f, fy1 = 1f;

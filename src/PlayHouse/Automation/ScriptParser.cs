@@ -58,6 +58,7 @@ public static class ScriptParser
             }
             case "screenshot": return new(n, ScriptOp.Screenshot, Text: Rest(raw, "screenshot", "a file name"));
             case "dump": return new(n, ScriptOp.Dump, Text: Rest(raw, "dump", "a file name"));
+            case "draws": return new(n, ScriptOp.Draws, Text: Rest(raw, "draws", "a file name"));
             case "log": return new(n, ScriptOp.Log, Text: raw.Trim().Length > 3 ? raw.Trim()[3..].Trim() : "");
             case "quit": End(w, at); return new(n, ScriptOp.Quit);
             default: throw new FormatException($"unknown command \"{w[0]}\"");

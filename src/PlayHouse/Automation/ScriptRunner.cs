@@ -12,6 +12,8 @@ public interface IAutomationHost
     /// </summary>
     void SaveScreenshot(string path);
     void ToggleFullScreen();
+    /// <summary>Writes the triangles of the next frame drawn to a file (the window benchmark's input).</summary>
+    void SaveDrawList(string path);
 }
 
 /// <summary>
@@ -105,6 +107,7 @@ public sealed class ScriptRunner
                 return true;
             case ScriptOp.Screenshot: _host.SaveScreenshot(c.Text); return false;
             case ScriptOp.Dump: SceneDump.WriteFile(c.Text); return false;
+            case ScriptOp.Draws: _host.SaveDrawList(c.Text); return false;
             case ScriptOp.Log: Log.Info($"script: {c.Text}"); return false;
             case ScriptOp.Quit:
                 Log.Info($"script: quit (line {c.Line})");
