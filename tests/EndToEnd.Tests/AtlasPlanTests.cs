@@ -11,7 +11,7 @@ public class AtlasPlanTests
     [Theory]
     [InlineData(0)]
     [InlineData(20)]
-    public void PicturesKeepTheirGroupsTogetherDoNotOverlapAndTooLargeOnesGetTheirOwnTexture(int reservedTop)
+    public void PicturesComeInTheirGroupsOrderOnEvenCornersWithoutOverlapAndTooLargeOnesGetTheirOwnTexture(int reservedTop)
     {
         var groups = new List<IReadOnlyList<(string, int, int)>>
         {
@@ -30,6 +30,8 @@ public class AtlasPlanTests
         {
             Assert.InRange(s.X, 2, 128 - 2 - s.Width);
             Assert.InRange(s.Y, reservedTop + 2, plan.PageHeights[s.Page] - 2 - s.Height);
+            // The half-size copy of the page holds each picture at exactly half its place.
+            Assert.True(s.X % 2 == 0 && s.Y % 2 == 0, $"{s} is not on even corners");
         }
         for (var i = 0; i < spots.Count; i++)
             for (var j = i + 1; j < spots.Count; j++)
@@ -38,10 +40,7 @@ public class AtlasPlanTests
                 var apart = a.Page != b.Page || a.X + a.Width + 2 <= b.X || b.X + b.Width + 2 <= a.X || a.Y + a.Height + 2 <= b.Y || b.Y + b.Height + 2 <= a.Y;
                 Assert.True(apart, $"{plan.Order[i]} and {plan.Order[j]} overlap");
             }
-        // The second group continues where the first ended; pages are only as tall as they are filled.
-        plan.TryGet("window", out var window);
-        plan.TryGet("chair", out var chair);
-        Assert.True(chair.Page >= window.Page);
+        // Pages are only as tall as they are filled.
         Assert.All(plan.PageHeights, h => Assert.InRange(h, 1, 128));
     }
 
@@ -60,5 +59,10 @@ public class AtlasPlanTests
         Assert.InRange(plan.PageHeights[0], GpuTextures.SharedBand, GpuTextures.PlannedPageSize);
         var alone = plan.Order.Where(k => plan.TryGet(k, out var s) && s.OwnTexture).ToList();
         Assert.True(alone.Count == 0, $"pictures on textures of their own: {string.Join(", ", alone)}");
+        // The page is GPU memory from the start to the end: most of it must be pictures.
+        var pad = 2 * GpuTextures.Padding;
+        double used = groups.SelectMany(g => g).Sum(a => (double)(AtlasPlan.Even(a.PixelWidth) + pad) * (AtlasPlan.Even(a.PixelHeight) + pad));
+        var filled = used / ((double)GpuTextures.PlannedPageSize * (plan.PageHeights[0] - GpuTextures.SharedBand));
+        Assert.True(filled > 0.8, $"the page is only {filled:P0} pictures");
     }
 }

@@ -33,6 +33,12 @@ internal sealed class GpuTextures : IDisposable
         public int Width, Height;
         /// <summary>The smaller versions match the page (only then is the page sampled with them).</summary>
         public bool Mipmapped;
+        /// <summary>
+        /// A planned page's copy at half size, drawn from while the view is zoomed out: smooth there
+        /// like a smaller mipmap level, a quarter of the page's memory, and never rebuilt on the GPU
+        /// (which would hold the page twice for a moment). Id 0 on a page without one.
+        /// </summary>
+        public RlTexture Half;
         /// <summary>The band at the top where this page keeps its copies of the small shared pictures.</summary>
         public ShelfPacker Band = null!;
         public readonly Dictionary<SharedPicture, TextureRegion> Shared = new(ReferenceEqualityComparer.Instance);
@@ -71,6 +77,8 @@ internal sealed class GpuTextures : IDisposable
         public int Claimed;
         public volatile bool Drawn;
         public SKBitmap? Bitmap;
+        /// <summary>The picture at half size for the page's small copy (made by the drawing thread too).</summary>
+        public byte[]? Half;
         public bool Uploaded;
         public TextureRegion Region;
     }
@@ -119,13 +127,25 @@ internal sealed class GpuTextures : IDisposable
     /// <summary>A white spot for untextured shapes, on the page of <paramref name="near"/> (the texture drawn last) where it can be.</summary>
     public TextureRegion WhiteNear(uint near)
     {
-        var w = Shared(_white, near);
+        var w = Sized(Shared(_white, near));
         // The centre of the white square, so filtering never reaches beyond it.
         return w with { U0 = (w.U0 + w.U1) / 2, U1 = (w.U0 + w.U1) / 2, V0 = (w.V0 + w.V1) / 2, V1 = (w.V0 + w.V1) / 2 };
     }
 
     /// <summary>The soft round particle dot, on the page of <paramref name="near"/> where it can be.</summary>
-    public TextureRegion DotNear(uint near) => Shared(_dot, near);
+    public TextureRegion DotNear(uint near) => Sized(Shared(_dot, near));
+
+    // Half-size copy → its page.
+    readonly Dictionary<uint, uint> _halves = new();
+
+    /// <summary>Zoomed out, a region of a planned page is drawn from the page's half-size copy (the same coordinates).</summary>
+    TextureRegion Sized(TextureRegion region)
+    {
+        if (!DrawingSmall || _plannedPages is null) return region;
+        foreach (var p in _plannedPages)
+            if (p.Texture.Id == region.TextureId) return region with { TextureId = p.Half.Id };
+        return region;
+    }
 
     /// <summary>
     /// The GPU region of a texture, created on first use; empty when the picture is unusable. A small
@@ -135,13 +155,12 @@ internal sealed class GpuTextures : IDisposable
     {
         if (texture.sourcePath is { } path)
         {
-            if (_regions.TryGetValue(texture, out var r)) { if (DrawingSmall) _drawnSmall.Add(r.TextureId); return r; }
-            r = TryPrepared(texture, path, out var planned) ? planned : LoadArt(texture, path);
-            _regions[texture] = r;
+            if (!_regions.TryGetValue(texture, out var r))
+                _regions[texture] = r = TryPrepared(texture, path, out var planned) ? planned : LoadArt(texture, path);
             if (DrawingSmall) _drawnSmall.Add(r.TextureId);
-            return r;
+            return Sized(r);
         }
-        return SharedPixels(texture) is { } shared ? Shared(shared, near) : Pixels(texture);
+        return SharedPixels(texture) is { } shared ? Sized(Shared(shared, near)) : Pixels(texture);
     }
 
     /// <summary>The shared copy of a small pixel texture, or null for one that is too large, tiles, or has changed since it was shared.</summary>
@@ -168,12 +187,13 @@ internal sealed class GpuTextures : IDisposable
         var page = PageOf(near) ?? _lastNear ?? _pages[0];
         _lastNear = page;
         if (page.Shared.TryGetValue(picture, out var region)) return region;
-        if (!page.Band.TryPlace(picture.Width, picture.Height, out var x, out var y))
+        int w = AtlasPlan.Even(picture.Width), h = AtlasPlan.Even(picture.Height);
+        if (!page.Band.TryPlace(w, h, out var x, out var y))
         {
             // A full band: the first page's copy serves (the band holds dozens, so this is rare).
             page = _pages[0];
             if (page.Shared.TryGetValue(picture, out region)) return region;
-            if (!page.Band.TryPlace(picture.Width, picture.Height, out x, out y)) return TextureRegion.Empty;
+            if (!page.Band.TryPlace(w, h, out x, out y)) return TextureRegion.Empty;
         }
         region = BlitExtruded(page, x, y, picture);
         page.Shared[picture] = region;
@@ -184,6 +204,7 @@ internal sealed class GpuTextures : IDisposable
     {
         if (textureId == 0) return null;
         if (_lastNear is { } last && last.Texture.Id == textureId) return last;
+        if (_halves.TryGetValue(textureId, out var full)) textureId = full;
         foreach (var p in _pages)
             if (p.Texture.Id == textureId) return p;
         return null;
@@ -278,8 +299,11 @@ internal sealed class GpuTextures : IDisposable
     {
         try
         {
-            p.Bitmap = _cache.Get(p.Path, p.Width, p.Height, p.Scale);
-            if (p.Bitmap is not null) Interlocked.Add(ref _waitingBytes, p.Bitmap.ByteCount);
+            var bitmap = _cache.Get(p.Path, p.Width, p.Height, p.Scale);
+            if (bitmap is not null && !p.Spot.OwnTexture && bitmap.Width == p.Spot.Width && bitmap.Height == p.Spot.Height)
+                p.Half = HalfScale.Halve(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height);
+            p.Bitmap = bitmap;
+            if (bitmap is not null) Interlocked.Add(ref _waitingBytes, bitmap.ByteCount + (p.Half?.Length ?? 0));
         }
         finally { p.Drawn = true; }
     }
@@ -306,11 +330,13 @@ internal sealed class GpuTextures : IDisposable
         if (p.Uploaded) return;
         p.Uploaded = true;
         var bitmap = p.Bitmap;
+        var half = p.Half;
         p.Bitmap = null;
+        p.Half = null;
         if (bitmap is null) return;
         using (bitmap)
         {
-            Interlocked.Add(ref _waitingBytes, -bitmap.ByteCount);
+            Interlocked.Add(ref _waitingBytes, -bitmap.ByteCount - (half?.Length ?? 0));
             // Drawn on the spot before the plan was ready (the first screen): that copy serves.
             if (_loadedOnTheSpot.Contains(p.Path)) return;
             Rasterised++;
@@ -321,7 +347,9 @@ internal sealed class GpuTextures : IDisposable
                 p.Region = new TextureRegion(tex.Id, 0f, 0f, 1f, 1f);
                 return;
             }
-            p.Region = Blit(PlannedPages()[p.Spot.Page], p.Spot.X, p.Spot.Y, bitmap);
+            var page = PlannedPages()[p.Spot.Page];
+            p.Region = Blit(page, p.Spot.X, p.Spot.Y, bitmap);
+            if (half is not null) BlitHalf(page, p.Spot.X, p.Spot.Y, half, bitmap.Width, bitmap.Height);
         }
     }
 
@@ -331,7 +359,12 @@ internal sealed class GpuTextures : IDisposable
         if (_plannedPages is not null) return _plannedPages;
         var plan = _plan!;
         _plannedPages = new Page[plan.PageHeights.Count];
-        for (var i = 0; i < _plannedPages.Length; i++) _plannedPages[i] = NewPage(plan.PageWidth, plan.PageHeights[i], null);
+        for (var i = 0; i < _plannedPages.Length; i++)
+        {
+            var page = _plannedPages[i] = NewPage(plan.PageWidth, plan.PageHeights[i], null);
+            page.Half = NewTexture(HalfScale.Half(page.Width), HalfScale.Half(page.Height));
+            _halves[page.Half.Id] = page.Texture.Id;
+        }
         return _plannedPages;
     }
 
@@ -352,30 +385,45 @@ internal sealed class GpuTextures : IDisposable
     unsafe TextureRegion Blit(Page page, int x, int y, SKBitmap bitmap)
     {
         Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, bitmap.Width, bitmap.Height), (void*)bitmap.GetPixels());
-        ClearPadding(page.Texture, x, y, bitmap.Width, bitmap.Height);
+        ClearPadding(page.Texture, x, y, bitmap.Width, bitmap.Height, Padding);
         return Placed(page, x, y, bitmap.Width, bitmap.Height);
+    }
+
+    /// <summary>A picture's half-size pixels onto the page's small copy, at half its place (which is even).</summary>
+    unsafe void BlitHalf(Page page, int x, int y, byte[] half, int width, int height)
+    {
+        int hw = HalfScale.Half(width), hh = HalfScale.Half(height);
+        fixed (byte* p = half) Raylib.UpdateTextureRec(page.Half, new Rectangle(x / 2, y / 2, hw, hh), p);
+        ClearPadding(page.Half, x / 2, y / 2, hw, hh, Padding / 2);
     }
 
     /// <summary>
     /// Puts a shared picture on a page with its edge pixels repeated into the padding, so filtering
     /// at its edges sees the picture's own border as a texture of its own would (a plain square stays sharp).
     /// </summary>
-    unsafe TextureRegion BlitExtruded(Page page, int x, int y, SharedPicture picture)
+    TextureRegion BlitExtruded(Page page, int x, int y, SharedPicture picture)
     {
-        int w = picture.Width, h = picture.Height, bw = w + 2 * Padding, bh = h + 2 * Padding;
+        Extruded(page.Texture, x, y, picture.Rgba, picture.Width, picture.Height, Padding);
+        if (page.Half.Id != 0)
+            Extruded(page.Half, x / 2, y / 2, HalfScale.Halve(picture.Rgba, picture.Width, picture.Height),
+                HalfScale.Half(picture.Width), HalfScale.Half(picture.Height), Padding / 2);
+        return Placed(page, x, y, picture.Width, picture.Height);
+    }
+
+    static unsafe void Extruded(RlTexture texture, int x, int y, byte[] rgba, int w, int h, int pad)
+    {
+        int bw = w + 2 * pad, bh = h + 2 * pad;
         var block = new byte[bw * bh * 4];
-        var src = picture.Rgba;
         for (var by = 0; by < bh; by++)
         {
-            var sy = Math.Clamp(by - Padding, 0, h - 1);
+            var sy = Math.Clamp(by - pad, 0, h - 1);
             for (var bx = 0; bx < bw; bx++)
             {
-                var sx = Math.Clamp(bx - Padding, 0, w - 1);
-                Buffer.BlockCopy(src, (sy * w + sx) * 4, block, (by * bw + bx) * 4, 4);
+                var sx = Math.Clamp(bx - pad, 0, w - 1);
+                Buffer.BlockCopy(rgba, (sy * w + sx) * 4, block, (by * bw + bx) * 4, 4);
             }
         }
-        fixed (byte* p = block) Raylib.UpdateTextureRec(page.Texture, new Rectangle(x - Padding, y - Padding, bw, bh), p);
-        return Placed(page, x, y, w, h);
+        fixed (byte* p = block) Raylib.UpdateTextureRec(texture, new Rectangle(x - pad, y - pad, bw, bh), p);
     }
 
     TextureRegion Placed(Page page, int x, int y, int width, int height)
@@ -395,26 +443,32 @@ internal sealed class GpuTextures : IDisposable
     byte[] _zeros = Array.Empty<byte>();
 
     /// <summary>A page starts with undefined pixels; the frame around a picture must be transparent for filtering.</summary>
-    unsafe void ClearPadding(RlTexture page, int x, int y, int w, int h)
+    unsafe void ClearPadding(RlTexture page, int x, int y, int w, int h, int pad)
     {
-        var need = Math.Max((w + 2 * Padding) * Padding, Padding * h) * 4;
+        var need = Math.Max((w + 2 * pad) * pad, pad * h) * 4;
         if (_zeros.Length < need) _zeros = new byte[need];
         fixed (byte* z = _zeros)
         {
-            Raylib.UpdateTextureRec(page, new Rectangle(x - Padding, y - Padding, w + 2 * Padding, Padding), z);
-            Raylib.UpdateTextureRec(page, new Rectangle(x - Padding, y + h, w + 2 * Padding, Padding), z);
-            Raylib.UpdateTextureRec(page, new Rectangle(x - Padding, y, Padding, h), z);
-            Raylib.UpdateTextureRec(page, new Rectangle(x + w, y, Padding, h), z);
+            Raylib.UpdateTextureRec(page, new Rectangle(x - pad, y - pad, w + 2 * pad, pad), z);
+            Raylib.UpdateTextureRec(page, new Rectangle(x - pad, y + h, w + 2 * pad, pad), z);
+            Raylib.UpdateTextureRec(page, new Rectangle(x - pad, y, pad, h), z);
+            Raylib.UpdateTextureRec(page, new Rectangle(x + w, y, pad, h), z);
         }
     }
 
-    unsafe Page NewPage(int width, int height, ShelfPacker? packer)
+    static unsafe RlTexture NewTexture(int width, int height)
     {
         // Storage only: the GPU allocates the page without our uploading megabytes of zeros.
         var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         var tex = new RlTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        return tex;
+    }
+
+    Page NewPage(int width, int height, ShelfPacker? packer)
+    {
+        var tex = NewTexture(width, height);
         var page = new Page { Texture = tex, Packer = packer, Width = width, Height = height, Band = new ShelfPacker(width, SharedBand, Padding) };
         _pages.Add(page);
         return page;
@@ -453,7 +507,7 @@ internal sealed class GpuTextures : IDisposable
         if (_zoomedOutFrames > 0 && Stopwatch.GetElapsedTime(_zoomedOutSince).TotalSeconds >= ZoomedOutSecondsBeforeMipmaps)
             foreach (var p in _pages)
             {
-                if (p.Mipmapped || !_drawnSmall.Contains(p.Texture.Id)) continue;
+                if (p.Mipmapped || p.Half.Id != 0 || !_drawnSmall.Contains(p.Texture.Id)) continue;
                 p.Mipmapped = true;
                 Raylib.GenTextureMipmaps(ref p.Texture);
                 Raylib.SetTextureFilter(p.Texture, TextureFilter.Trilinear);
@@ -553,7 +607,11 @@ internal sealed class GpuTextures : IDisposable
         _workers.Clear();
         while (_ready.TryDequeue(out var p)) p.Bitmap?.Dispose();
         _plannedPages = null;
-        foreach (var p in _pages) Raylib.UnloadTexture(p.Texture);
+        foreach (var p in _pages)
+        {
+            Raylib.UnloadTexture(p.Texture);
+            if (p.Half.Id != 0) Raylib.UnloadTexture(p.Half);
+        }
         foreach (var o in _own.Values) if (o.Texture.Id != 0) Raylib.UnloadTexture(o.Texture);
         foreach (var t in _large) Raylib.UnloadTexture(t);
         _pages.Clear(); _own.Clear(); _large.Clear(); _regions.Clear();
