@@ -57,7 +57,10 @@ internal sealed class FrameStats
             sb.Append(c, $"stats: frames showing the picture of the frame before: {_still} ({100.0 * _still / calls.Length:0} %)\n");
         }
         using var process = Process.GetCurrentProcess();
-        sb.Append(c, $"stats: peak memory {process.PeakWorkingSet64 / 1048576.0:0} MB, collections gen0 {GC.CollectionCount(0) - _collectionsAtStart[0]}, gen1 {GC.CollectionCount(1) - _collectionsAtStart[1]}, gen2 {GC.CollectionCount(2) - _collectionsAtStart[2]}");
+        sb.Append(c, $"stats: peak memory {process.PeakWorkingSet64 / 1048576.0:0} MB, collections gen0 {GC.CollectionCount(0) - _collectionsAtStart[0]}, gen1 {GC.CollectionCount(1) - _collectionsAtStart[1]}, gen2 {GC.CollectionCount(2) - _collectionsAtStart[2]}\n");
+        // What of the memory is the managed heap; the rest is native: textures (on a software GL), Skia, the libraries mapped in.
+        var gc = GC.GetGCMemoryInfo();
+        sb.Append(c, $"stats: memory at exit {process.WorkingSet64 / 1048576.0:0} MB, managed heap {gc.HeapSizeBytes / 1048576.0:0} MB ({gc.TotalCommittedBytes / 1048576.0:0} MB committed)");
         return sb.ToString();
     }
 
