@@ -162,6 +162,13 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Whether the window is out of sight (minimised or hidden), so drawing would be wasted.</summary>
     public bool IsHidden => Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
 
+    /// <summary>Hides the window or shows it again.</summary>
+    public void SetHidden(bool hidden)
+    {
+        if (hidden) Raylib.SetWindowState(ConfigFlags.HiddenWindow);
+        else Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
     /// <summary>While nothing is drawn the window's events still have to be read.</summary>
     public void PollEventsOnly() => Raylib.PollInputEvents();
 

@@ -70,8 +70,22 @@ internal sealed class WindowFrontend : IFrontend
     public float LastFrameSeconds => Raylib_cs.Raylib.GetFrameTime();
     public bool Hidden => _hidden;
 
+    double _showAt = double.NaN;
+
+    /// <summary>Hides the window for a while, as a player minimising it would (scripts measure what a hidden game costs).</summary>
+    public void HideFor(float seconds)
+    {
+        _window.SetHidden(true);
+        _showAt = _clock.Elapsed.TotalSeconds + seconds;
+    }
+
     public void Poll(InputDriver input)
     {
+        if (_clock.Elapsed.TotalSeconds >= _showAt)
+        {
+            _showAt = double.NaN;
+            _window.SetHidden(false);
+        }
         if (_hidden) _window.PollEventsOnly();
         _window.Poll(input);
         // Focus and minimising reach the game as focus and pause events.
