@@ -36,22 +36,37 @@ internal sealed class Batch
 
     public void Flush()
     {
+        EndRun();
         Rlgl.DrawRenderBatchActive();
         Reset();
+    }
+
+    // One Begin for a run of quads on one texture: ending and beginning again for every quad
+    // costs two calls into the native library each time and changes nothing.
+    bool _open;
+
+    void EndRun()
+    {
+        if (!_open) return;
+        Rlgl.End();
+        _open = false;
     }
 
     void Use(uint texture, int vertices)
     {
         if (Rlgl.CheckRenderBatchLimit(vertices)) Reset();
         Mark(texture);
+        if (texture == _texture && _open) return;
         if (texture != _texture)
         {
             DrawCalls++;
             _texture = texture;
             LastTexture = texture;
         }
+        EndRun();
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
+        _open = true;
     }
 
     public static (byte r, byte g, byte b, byte a) Premultiply(Color c)
@@ -74,10 +89,9 @@ internal sealed class Batch
         Rlgl.Color4ub(r, g, b, a);
         var c = (r, g, b, a);
         Corner(x0, y0, u0, v0, c); Corner(x1, y1, u1, v1, c); Corner(x2, y2, u2, v2, c); Corner(x3, y3, u3, v3, c);
-        Rlgl.End();
     }
 
-    /// <summary>Starts a run of triangles (vertex count a multiple of 3); finish with <see cref="EndTriangles"/>.</summary>
+    /// <summary>Starts a run of triangles (vertex count a multiple of 3), each fed in as a quad with its last corner twice.</summary>
     public void BeginTriangles(uint texture, int vertexCount)
     {
         Use(texture, vertexCount / 3 * 4);
@@ -104,6 +118,4 @@ internal sealed class Batch
         Corner(x, y, u, v, c);
         if (++_corner % 3 == 0) Corner(x, y, u, v, c);
     }
-
-    public static void EndTriangles() => Rlgl.End();
 }

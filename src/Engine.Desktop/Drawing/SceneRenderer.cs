@@ -198,7 +198,6 @@ internal sealed class SceneRenderer : IDisposable
             (u, v) = region.U0 == 0f && region.U1 == 1f ? (u, 1f - v) : region.Map(Math.Clamp(u, 0f, 1f), Math.Clamp(v, 0f, 1f));
             _batch.Vertex(p.X, p.Y, u, v, Batch.Premultiply(c));
         }
-        Batch.EndTriangles();
     }
 
     void DrawParticles(ParticleSystemRenderer r)
@@ -256,7 +255,6 @@ internal sealed class SceneRenderer : IDisposable
             _batch.Vertex(a.x + normal.X * wa, a.y + normal.Y * wa, white.U0, white.V0, ca);
             _batch.Vertex(b.x - normal.X * wb, b.y - normal.Y * wb, white.U0, white.V0, cb);
             _batch.Vertex(b.x + normal.X * wb, b.y + normal.Y * wb, white.U0, white.V0, cb);
-            Batch.EndTriangles();
         }
     }
 
@@ -389,7 +387,6 @@ internal sealed class SceneRenderer : IDisposable
             Emit(centre.x, centre.y); Emit(prev.X, prev.Y); Emit(next.X, next.Y);
             prev = next;
         }
-        Batch.EndTriangles();
 
         V2 Edge(float angle)
         {
