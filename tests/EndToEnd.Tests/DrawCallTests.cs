@@ -22,6 +22,7 @@ public class DrawCallTests
             tap 0.834 0.104
             wait 3
             draws {List("plain")}
+            frames 2
             measure
             copies 8
             wait 1
@@ -35,7 +36,11 @@ public class DrawCallTests
         var (plainQuads, plainTextures) = Read(List("plain"));
         var (eightQuads, eightTextures) = Read(List("eight"));
         Assert.True(plainQuads > 400, $"the overview drew only {plainQuads} quads: it did not show the house");
-        Assert.True(eightQuads > plainQuads * 3, $"{eightQuads} quads with eight times the items against {plainQuads}");
+        var copied = Regex.Match(run.All, @"(\d+) item pictures copied");
+        Assert.True(copied.Success, run.All);
+        // Most copies are in sight (some items wait hidden in cupboards).
+        Assert.True(eightQuads - plainQuads > int.Parse(copied.Groups[1].Value, CultureInfo.InvariantCulture) / 2,
+            $"{eightQuads} quads with eight times the items against {plainQuads}");
         // The house's page, and the interface's pictures and texts over it.
         Assert.InRange(plainTextures, 1, 4);
         Assert.InRange(eightTextures, 1, 4);
