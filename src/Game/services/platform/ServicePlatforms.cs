@@ -30,10 +30,10 @@ public sealed class ServicePlatforms : WorldModule
         set => m_RemoteConfig = value;
     }
 
-    /// <summary>The ad-mediation platform; none means mediation ads are not available on this machine.</summary>
+    /// <summary>The ad-mediation platform: by default the local one, which starts only when an ad server address is configured.</summary>
     public IMediationPlatform? Mediation
     {
-        get => m_Mediation;
+        get => m_Mediation ??= LocalAdPlatform.FromSettings();
         set => m_Mediation = value;
     }
 
