@@ -25,6 +25,7 @@ public sealed class AdPanel : Behaviour
     public Text? m_Title;
     public GameObject? m_Countdown;
     public Text? m_Seconds;
+    public Image? m_Timer;
     public GameObject? m_CloseButton;
 
     [NonSerialized] private Showing? m_Showing;
@@ -123,7 +124,10 @@ public sealed class AdPanel : Behaviour
         var seconds = m_Showing!.Seconds;
         if (!IsCloseVisible && m_Elapsed >= Math.Min(CloseDelay, seconds))
             m_CloseButton?.SetActive(true);
-        var left = (int)MathF.Ceiling(Math.Max(0f, seconds - m_Elapsed));
+        var remaining = Math.Max(0f, seconds - m_Elapsed);
+        if (m_Timer.IsAlive())
+            m_Timer.fillAmount = remaining / seconds;
+        var left = (int)MathF.Ceiling(remaining);
         if (left != m_ShownSeconds)
         {
             m_ShownSeconds = left;

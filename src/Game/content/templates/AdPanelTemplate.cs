@@ -17,7 +17,7 @@ public static class AdPanelTemplate
     public const float BadgeWidth = 340f;
     public const float BadgeHeight = 110f;
 
-    private static readonly Color Backdrop = new(0.16f, 0.13f, 0.12f, 0.96f);
+    private static readonly Color Backdrop = new(0.16f, 0.13f, 0.12f, 1f);
 
     public static GameObject Build()
     {
@@ -42,12 +42,18 @@ public static class AdPanelTemplate
         text.raycastTarget = false;
         text.ShrinkToFit();
 
-        var badge = Corner(MakeUi.Element("Countdown", canvas, 0f, 0f, BadgeWidth, BadgeHeight), 0f, 1f, Margin + BadgeWidth / 2f, -(Margin + BadgeHeight / 2f))
-            .Image(Art.Box, Palette.Sun, raycastTarget: false);
+        var badge = Corner(MakeUi.Element("Countdown", canvas, 0f, 0f, BadgeWidth, BadgeHeight), 0f, 1f, Margin + BadgeWidth / 2f, -(Margin + BadgeHeight / 2f));
+        Pill(badge, Palette.Sun);
         MakeUi.Element("Label", badge, -BadgeHeight * 0.45f, 0f, BadgeWidth - BadgeHeight * 1.2f, BadgeHeight * 0.8f).Label(AdLabelKey, 58, Palette.TextDark);
-        var disc = MakeUi.Element("Disc", badge, BadgeWidth / 2f - BadgeHeight * 0.5f, 0f, BadgeHeight * 0.8f, BadgeHeight * 0.8f).Image(Art.Disc, Palette.TextLight, raycastTarget: false);
+        // The seconds in a disc whose coloured rim shrinks round as the time runs out.
+        var dial = MakeUi.Element("Dial", badge, BadgeWidth / 2f - BadgeHeight * 0.5f, 0f, BadgeHeight * 0.86f, BadgeHeight * 0.86f).Image(Art.Disc, Palette.Peach, raycastTarget: false);
+        var timer = MakeUi.Stretched("Timer", dial).Image(Art.Disc, Palette.Coral, raycastTarget: false).GetComponent<Image>()!;
+        timer.type = Image.Type.Filled;
+        timer.fillMethod = Image.FillMethod.Radial360;
+        timer.fillOrigin = (int)Image.Origin360.Top;
+        var disc = MakeUi.Element("Disc", dial, 0f, 0f, BadgeHeight * 0.66f, BadgeHeight * 0.66f).Image(Art.Disc, Palette.TextLight, raycastTarget: false);
         var seconds = MakeUi.Stretched("Seconds", disc).AddComponent<Text>();
-        seconds.fontSize = 56;
+        seconds.fontSize = 44;
         seconds.fontStyle = FontStyle.Bold;
         seconds.color = Palette.TextDark;
         seconds.alignment = TextAnchor.MiddleCenter;
@@ -60,8 +66,19 @@ public static class AdPanelTemplate
         panel.m_Title = text;
         panel.m_Countdown = badge;
         panel.m_Seconds = seconds;
+        panel.m_Timer = timer;
         panel.m_CloseButton = close.gameObject;
         return root;
+    }
+
+    // A box with round ends: a plain box stretched this wide would squash its corners.
+    private static void Pill(GameObject go, Color color)
+    {
+        var rt = go.GetComponent<RectTransform>()!;
+        float width = rt.sizeDelta.x, height = rt.sizeDelta.y;
+        MakeUi.Element("Middle", go, 0f, 0f, width - height, height).Image(Art.Square, color, raycastTarget: false);
+        MakeUi.Element("Left", go, -(width - height) / 2f, 0f, height, height).Image(Art.Disc, color, raycastTarget: false);
+        MakeUi.Element("Right", go, (width - height) / 2f, 0f, height, height).Image(Art.Disc, color, raycastTarget: false);
     }
 
     // Pins an element to a point of the window (0 0 bottom-left, 1 1 top-right), offset in canvas units.
