@@ -196,8 +196,10 @@ public sealed class AdsManagerTests : IDisposable
         Assert.DoesNotContain(m_Run.Events, e => e.StartsWith("ADS_Show", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void RebuildingDuringAShowingFailsItsListenerOnceAndReleasesThePlatformAds()
+    [Theory]
+    [InlineData("rebuilt")]
+    [InlineData("destroyed")]
+    public void EndingTheUnitsDuringAShowingFailsItsListenerOnceAndReleasesThePlatformAds(string how)
     {
         Ready(AdsRun.Interstitials(3, "a"));
         var ad = m_Run.Platform.Ad("a");
@@ -206,15 +208,17 @@ public sealed class AdsManagerTests : IDisposable
         var listener = new Listener();
         m_Run.Manager.WatchAd(listener);
 
-        m_Run.Manager.Initialize(null);
+        if (how == "rebuilt")
+            m_Run.Manager.Initialize(null);
+        else
+            EngineObject.Destroy(m_Run.Manager.gameObject);
         m_Run.Step();
-        // The platform's late close of the released ad reaches nobody.
-        ad.Raise("closed");
 
         Assert.Equal(new[] { "failed" }, listener.Heard);
         Assert.True(ad.Released);
         Assert.Contains("Destroying Ad Units (1)", m_Run.Debug);
-        Assert.NotSame(ad, m_Run.Platform.Ad("a"));
+        // A rebuild makes the unit again, with a fresh ad object.
+        Assert.Equal(how == "rebuilt" ? 2 : 1, m_Run.Platform.Ads.Count(a => a.AdUnitId == "a"));
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public class AdsManager : InstanceComponent<AdsManager>
     /// <summary>Shows an ad of the first ready unit; with none, the listener hears of the failure at once.</summary>
     public void WatchAd(IAdListener? adListener)
     {
-        var unit = m_CanWatchAds ? FirstReady() : null;
+        var unit = FirstReady();
         if (unit == null)
         {
             adListener?.OnAdWatchFailed();
