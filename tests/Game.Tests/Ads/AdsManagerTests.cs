@@ -36,6 +36,12 @@ public sealed class AdsManagerTests : IDisposable
         // Closed: free again, and again the first that may request.
         a.Raise("closed");
         m_Run.Step(5);
+        Assert.Equal(2, a.LoadFrames.Count);
+
+        // Penalised after a failed load: still the one unit that fills the place.
+        a.Raise("load failed");
+        m_Run.Step(5);
+        Assert.True(m_Run.Unit("a").IsPenalized);
 
         Assert.Equal(2, a.LoadFrames.Count);
         Assert.Empty(b.LoadFrames);
