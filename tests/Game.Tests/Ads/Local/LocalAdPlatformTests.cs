@@ -55,17 +55,18 @@ public sealed class LocalAdPlatformTests : IDisposable
             Assert.Equal(LocalAdPlatform.NoServerReason, init.Exception!.GetBaseException().Message);
     }
 
-    public static TheoryData<string, string> InitFaults() => new()
+    public static TheoryData<string, string, int> InitFaults() => new()
     {
-        { AdRoutes.Failing, "500" },
-        { AdRoutes.Malformed, "not a AdServerGreeting in JSON" },
-        { AdRoutes.Slow, "timeout" },
+        { AdRoutes.Failing, "500", LocalAdsFixture.TimeoutSeconds },
+        { AdRoutes.Malformed, "not a AdServerGreeting in JSON", LocalAdsFixture.TimeoutSeconds },
+        { AdRoutes.Slow, "timeout", LocalAdsFixture.ShortTimeoutSeconds },
     };
 
     [Theory]
     [MemberData(nameof(InitFaults))]
-    public void AServerThatAnswersBadlyFailsTheStartWithItsReason(string game, string reason)
+    public void AServerThatAnswersBadlyFailsTheStartWithItsReason(string game, string reason, int timeoutSeconds)
     {
+        f.Platform.TimeoutSeconds = timeoutSeconds;
         var init = f.Platform.InitializeAsync(game);
         Assert.True(ShowcasePeer.StepUntil(f.Host, () => init.IsCompleted));
 
@@ -100,20 +101,21 @@ public sealed class LocalAdPlatformTests : IDisposable
         Assert.Equal(1, f.RequestsTo("/ads/creative/home"));
     }
 
-    public static TheoryData<string, string> LoadFaults() => new()
+    public static TheoryData<string, string, int> LoadFaults() => new()
     {
-        { AdRoutes.Failing, "500" },
-        { AdRoutes.Malformed, "not a AdCreative in JSON" },
-        { AdRoutes.Empty, "no fill" },
-        { AdRoutes.MissingPicture, "404" },
-        { AdRoutes.Slow, "timeout" },
+        { AdRoutes.Failing, "500", LocalAdsFixture.TimeoutSeconds },
+        { AdRoutes.Malformed, "not a AdCreative in JSON", LocalAdsFixture.TimeoutSeconds },
+        { AdRoutes.Empty, "no fill", LocalAdsFixture.TimeoutSeconds },
+        { AdRoutes.MissingPicture, "404", LocalAdsFixture.TimeoutSeconds },
+        { AdRoutes.Slow, "timeout", LocalAdsFixture.ShortTimeoutSeconds },
     };
 
     [Theory]
     [MemberData(nameof(LoadFaults))]
-    public void ALoadThatGoesWrongFailsWithItsReasonAndCanBeTriedAgain(string unit, string reason)
+    public void ALoadThatGoesWrongFailsWithItsReasonAndCanBeTriedAgain(string unit, string reason, int timeoutSeconds)
     {
         f.Initialize();
+        f.Platform.TimeoutSeconds = timeoutSeconds;
         var ad = f.Create(unit, rewarded: false);
 
         f.LoadAndWait(ad);
@@ -147,7 +149,7 @@ public sealed class LocalAdPlatformTests : IDisposable
         f.Host.StepFrames(3);
 
         ad.Release();
-        f.Host.StepSeconds(LocalAdsFixture.TimeoutSeconds + 0.5f);
+        f.Host.StepFrames(10);
         ad.Load();
         ad.Show();
         f.Host.StepFrames(3);

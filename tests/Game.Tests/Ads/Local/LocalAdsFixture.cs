@@ -15,8 +15,11 @@ internal sealed class LocalAdsFixture : IDisposable
 {
     public const string Game = "playhouse";
 
-    /// <summary>Short, so a slow answer is given up on quickly.</summary>
-    public const int TimeoutSeconds = 1;
+    /// <summary>Ample for the loopback server even on a busy machine.</summary>
+    public const int TimeoutSeconds = 10;
+
+    /// <summary>For the slow routes: given up on well before they answer.</summary>
+    public const int ShortTimeoutSeconds = 1;
 
     public readonly GateFixture Gate = new();
     public readonly ShowcasePeer Server = new();
