@@ -11,7 +11,7 @@ namespace Zumora.Services.Ads;
 /// parental gate, taking all touches while it is up. It counts the ad's seconds down; the close
 /// button appears after <see cref="CloseDelay"/> (sooner for a shorter ad), and from then on the back
 /// key closes the panel too (before that it is swallowed). Tapping the picture asks the parental gate
-/// before its page opens.
+/// before its page opens; the countdown waits while the gate is up.
 /// </summary>
 public sealed class AdPanel : Behaviour
 {
@@ -89,6 +89,9 @@ public sealed class AdPanel : Behaviour
     protected override void Update()
     {
         if (m_Over || m_Showing == null)
+            return;
+        // While the parental gate is up over the ad, nobody is watching it: the countdown waits.
+        if (KidLock.Instance is { IsOpen: true })
             return;
         m_Elapsed += Time.unscaledDeltaTime;
         Refresh();

@@ -100,6 +100,10 @@ public sealed class AdPanelTests : IDisposable
         f.Tap(Picture);
         Assert.Empty(f.Gate.Opened);
         Assert.True(f.Host.StepUntil(() => f.Gate.Panel.localPosition == Vector3.zero, 2f), "the gate did not open");
+        // A grown-up at the gate is not watching the ad: its seconds wait.
+        var left = f.Panel!.SecondsLeft;
+        f.Host.StepSeconds(LocalAd.DefaultSeconds);
+        Assert.Equal(left, f.Panel!.SecondsLeft);
 
         f.Gate.Gate.m_QuestionID = 0;
         f.Gate.Gate.m_Answers = new[] { "56" };

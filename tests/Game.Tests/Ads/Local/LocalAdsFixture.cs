@@ -88,16 +88,7 @@ internal sealed class LocalAdsFixture : IDisposable
     public AdPanel? Panel => EngineObject.FindObjectOfType<AdPanel>();
 
     /// <summary>Presses and lifts a finger on the middle of the panel's child <paramref name="path"/>.</summary>
-    public void Tap(string path)
-    {
-        var corners = new Vector3[4];
-        Panel!.transform.Find(path)!.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        Vector2 centre = (corners[0] + corners[2]) * 0.5f;
-        Host.Input.TouchDown(0, centre);
-        Host.Step();
-        Host.Input.TouchUp(0, centre);
-        Host.Step();
-    }
+    public void Tap(string path) => Gate.Tap(Panel!.transform.Find(path)!);
 
     public int RequestsTo(string path) => Server.Requests.Lines.Count(l => l.StartsWith("GET " + path, StringComparison.Ordinal));
 }
