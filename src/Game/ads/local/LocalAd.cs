@@ -150,8 +150,8 @@ public class LocalAd : IPlatformAd
 
     private void FailLoad(string reason)
     {
-        var wasLoading = AdState == PlatformAdState.Loading;
-        if (wasLoading)
+        // A refused load (the ad showing, the platform not started) leaves the ad as it was.
+        if (AdState == PlatformAdState.Loading)
         {
             m_Call = null;
             Forget();
