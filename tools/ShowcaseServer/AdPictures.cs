@@ -10,6 +10,7 @@ public static class AdPictures
 {
     public const int Width = 1280;
     public const int Height = 720;
+    public const float CornerRadius = 48f;
 
     public enum Motif { BubbleBath, Crayons, MoonLight }
 
@@ -17,6 +18,9 @@ public static class AdPictures
     {
         using var surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         var canvas = surface.Canvas;
+        // Round corners, as every card of the game has; outside them the picture is see-through.
+        canvas.Clear(SKColors.Transparent);
+        canvas.ClipRoundRect(new SKRoundRect(SKRect.Create(Width, Height), CornerRadius), antialias: true);
         switch (motif)
         {
             case Motif.BubbleBath: BubbleBath(canvas); break;
