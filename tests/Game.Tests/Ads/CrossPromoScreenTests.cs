@@ -1,3 +1,4 @@
+using Lumo.Services.Sound;
 using PlayHouse.App;
 using PlayHouse.Engine;
 using Zumora.Services.Ads;
@@ -121,6 +122,7 @@ public class CrossPromoScreenTests
         f.Show();
         f.Host.StepSeconds(5.1f);
         f.Tap(f.Screen.m_CloseButton!.transform);
+        Assert.NotNull(f.Screen.transform.Find("Audio_" + SoundNames.ButtonClick));
         Assert.False(f.Screen.IsShown);
         Assert.False(f.CloseShown);
         Assert.True(f.DockFree);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Lumo.Services.Sound;
 using PlayHouse.App;
 using PlayHouse.Engine;
 using PlayHouse.GrownUps;
@@ -43,9 +44,9 @@ public class CrossPromoteBundleVideo : InstanceComponent<CrossPromoteBundleVideo
     protected override void Start()
     {
         if (m_CloseButton.IsAlive() && m_CloseButton.GetComponent<Button>() is { } close)
-            close.onClick.AddListener(OnButtonCloseAd);
+            close.onClick.AddListener(() => Clicked(OnButtonCloseAd));
         if (m_StoreButton.IsAlive())
-            m_StoreButton.onClick.AddListener(OnButtonOpenStore);
+            m_StoreButton.onClick.AddListener(() => Clicked(OnButtonOpenStore));
         InitialState();
     }
 
@@ -174,6 +175,12 @@ public class CrossPromoteBundleVideo : InstanceComponent<CrossPromoteBundleVideo
     {
         if (m_VideoPanel.IsAlive() && m_VideoPanel.transform.Find("Video") != null)
             Log.Warning("CrossPromo: this screen cannot play its video on a camera; it shows the picture");
+    }
+
+    private void Clicked(Action press)
+    {
+        SoundManager.Instance?.CreateAudioElement(SoundNames.ButtonClick, transform);
+        press();
     }
 
     private void StoreDone()
