@@ -29,13 +29,7 @@ internal sealed class PromoFixture : IDisposable
     {
         Resources.Reset();
         GameEntry.Register();
-        adds ??= Adds("A", "B");
-        Resources.Register(CrossPromoteAddDataProvider.AddsResource, new TextAsset(CrossPromoteAddDataProvider.AddsResource, adds));
-        foreach (var name in new[] { "A", "B", "C" })
-        {
-            Resources.Register("art/test/" + name + "_bg", Picture());
-            Resources.Register("art/test/" + name + "_icon", Picture());
-        }
+        Promotions(adds ?? Adds("A", "B"));
         if (weights != null)
             PlayerPrefs.SetString(CrossPromoteAddDataProvider.WeightsKey, weights);
         new GameObject("GuiElementsManager").AddComponent<GuiElementsManager>();
@@ -57,6 +51,17 @@ internal sealed class PromoFixture : IDisposable
     {
         Host.Dispose();
         Resources.Reset();
+    }
+
+    /// <summary>The list of games to promote, and pictures for the games A, B and C, in the running world.</summary>
+    public static void Promotions(string adds)
+    {
+        Resources.Register(CrossPromoteAddDataProvider.AddsResource, new TextAsset(CrossPromoteAddDataProvider.AddsResource, adds));
+        foreach (var name in new[] { "A", "B", "C" })
+        {
+            Resources.Register("art/test/" + name + "_bg", Picture());
+            Resources.Register("art/test/" + name + "_icon", Picture());
+        }
     }
 
     private static Sprite Picture() => Sprite.Create(new Texture2D(4, 4), new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f));

@@ -113,6 +113,7 @@ public class CrossPromoteBundleVideo : InstanceComponent<CrossPromoteBundleVideo
         if (m_CloseRoutine != null)
             StopCoroutine(m_CloseRoutine);
         m_CloseRoutine = StartCoroutine(ShowCloseButton(CloseDelay));
+        AdsEvents.Log("CrossPromo displayed: " + m_Data.Name);
     }
 
     public void OnButtonCloseAd()
@@ -128,9 +129,10 @@ public class CrossPromoteBundleVideo : InstanceComponent<CrossPromoteBundleVideo
     /// </summary>
     public void OnButtonOpenStore()
     {
-        if (m_Data == null || m_AskingGate)
+        if (m_Data == null || m_AskingGate || !IsShown)
             return;
         var data = m_Data;
+        AdsEvents.Log("CrossPromo link clicked: " + data.Name);
         var gate = KidLock.Instance;
         if (gate == null)
         {
