@@ -9,7 +9,7 @@ public static class GuiStyle
     public const float TextInset = 2f;
 
     public static readonly Color Text = new(0.93f, 0.94f, 0.96f, 1f);
-    public static readonly Color Box = new(0.07f, 0.08f, 0.10f, 0.84f);
+    public static readonly Color Box = new(0.07f, 0.08f, 0.10f, 0.88f);
     public static readonly Color BoxEdge = new(1f, 1f, 1f, 0.16f);
 
     public static Color Fill(GuiCommandKind kind, GuiShade shade) => kind == GuiCommandKind.Box ? Box : shade switch
