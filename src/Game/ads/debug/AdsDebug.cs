@@ -151,7 +151,7 @@ public class AdsDebug : Behaviour, IOnGui
         if (gui.Button(new Rect(_x, _y, half - 2, 26), "LoadDefault"))
             Reinitialize(null);
         if (gui.Button(new Rect(_x + half + 2, _y, half - 2, 26), "LoadCustom"))
-            Reinitialize(Resources.Load<TextAsset>("AdsManagerSecondary")?.text ?? "");
+            Reinitialize(Resources.Load<TextAsset>(Config.SecondaryResource)?.text ?? "");
         _y += 34f;
         var manager = AdsManager.Instance;
         var units = manager != null ? manager.m_AdUnits : null;
