@@ -23,6 +23,7 @@ public static class AdUnitKinds
     {
         Kind.Of<MediationManager>(nameof(MediationInterstitial), (d, c, n, p) => new MediationInterstitial(d, c, n, p)),
         Kind.Of<MediationManager>(nameof(MediationRewarded), (d, c, n, p) => new MediationRewarded(d, c, n, p)),
+        Kind.Of<CrossPromoManager>(nameof(CrossPromoInterstitial), (d, c, n, p) => new CrossPromoInterstitial(d, c, n, p)),
     };
 
     private sealed class Added : WorldModule
