@@ -1,4 +1,5 @@
 using PlayHouse.Engine;
+using PlayHouse.Services;
 using Zumora.Services.Ads;
 
 namespace PlayHouse.Game.Tests.Ads;
@@ -120,16 +121,22 @@ public sealed class MediationUnitTests : IDisposable
         Assert.DoesNotContain("ADS_CanShowExpired_[", m_Run.EventsOf("u"));
     }
 
-    [Fact]
-    public void WithoutAPlatformTheNetworkFailsAndNoMediationUnitExists()
+    [Theory]
+    [InlineData(true, "[info] Mediation ads: no mediation platform on this machine, mediation ad units stay off")]
+    [InlineData(false, "[warn] Mediation ads: the mediation platform could not be initialised (no ad server address is configured), mediation ad units stay off")]
+    public void WithoutAPlatformTheNetworkFailsAndNoMediationUnitExists(bool none, string line)
     {
         using var run = new AdsRun(withPlatform: false);
+        // Else the desktop's own platform, which has no ad server address by default.
+        if (none)
+            ServicePlatforms.Current.Mediation = null;
         run.Configured(remote: AdsRun.Interstitials(3, "u"));
+        run.Step();
 
         Assert.Empty(run.Manager.m_AdUnits);
         Assert.False(run.Manager.m_AdNetworks.Single().IsAvailable);
         Assert.Contains("MediationManager: Initialization Failed", run.Debug);
-        Assert.Contains("[info] Mediation ads: no mediation platform on this machine, mediation ad units stay off", Log.Lines);
+        Assert.Contains(line, Log.Lines);
     }
 
     [Fact]
