@@ -28,6 +28,8 @@ public sealed record AppOptions
     public bool Stats { get; init; }
     /// <summary>The window paces itself (idle and hidden rates) even in a scripted run: for measuring what an idle game costs.</summary>
     public bool Paced { get; init; }
+    /// <summary>Whether the ads debug overlay is placed (hidden behind its own button until asked for).</summary>
+    public bool AdsDebug { get; init; }
 
     public const string HelpText = """
         PlayHouse - a play-house game for young children.
@@ -51,6 +53,7 @@ public sealed record AppOptions
           --stats                print frame times, draw calls, memory and collections at exit
           --paced                pace frames as a player's window does (idle, hidden) in scripted runs too
           --verbose              also log the developer traces (debug lines)
+          --ads-debug            place the ads debug overlay: its "Toggle Debug" button in the top right corner
           --help                 show this text
         """;
 
@@ -112,6 +115,7 @@ public sealed record AppOptions
                     case "--audio-capture": o = o with { AudioCapture = Value() }; break;
                     case "--scene": o = o with { Scene = Value() }; break;
                     case "--verbose": o = o with { Verbose = true }; break;
+                    case "--ads-debug": o = o with { AdsDebug = true }; break;
                     default: throw new FormatException($"unknown option \"{a}\" (see --help)");
                 }
             }
