@@ -119,8 +119,11 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    /// <summary>Art is rasterised for the close view (6.4 units tall) at the window's height, in quarter steps, at least 1.</summary>
-    public static float RasterScaleFor(int windowHeight) => Math.Max(1f, MathF.Ceiling(windowHeight / 640f * 4f) / 4f);
+    /// <summary>
+    /// Art is rasterised for the close view (6.4 units tall) at the window's height, in eighth steps
+    /// (so the common heights get their own density, not up to a quarter more pixels than they show), at least 1.
+    /// </summary>
+    public static float RasterScaleFor(int windowHeight) => Math.Max(1f, MathF.Ceiling(windowHeight / 640f * 8f) / 8f);
 
     /// <summary>After a big change of window height the art is drawn again at the new density (the disk cache keeps both).</summary>
     void Rerasterise()
