@@ -23,7 +23,7 @@ internal sealed class Batch
     /// <summary>A hash of every texture, colour and vertex drawn since the frame began.</summary>
     public ulong Signature => _signature;
 
-    public void BeginFrame() { DrawCalls = 0; _signature = FnvBasis; LastTexture = 0; Reset(); }
+    public void BeginFrame() { DrawCalls = 0; _signature = FnvBasis; LastTexture = 0; _batchVertices = 0; Reset(); }
 
     /// <summary>Folds something that decides the picture (a clear colour, a viewport) into the signature.</summary>
     public void Mark(uint value) => _signature = (_signature ^ value) * FnvPrime;
@@ -39,7 +39,12 @@ internal sealed class Batch
         EndRun();
         Rlgl.DrawRenderBatchActive();
         Reset();
+        _batchVertices = 0;
     }
+
+    /// <summary>Raylib's default batch holds this many vertices; when full it draws and starts again by itself.</summary>
+    const int BatchVertices = 8192 * 4;
+    int _batchVertices;
 
     // One Begin for a run of quads on one texture: ending and beginning again for every quad
     // costs two calls into the native library each time and changes nothing.
@@ -54,7 +59,13 @@ internal sealed class Batch
 
     void Use(uint texture, int vertices)
     {
-        if (Rlgl.CheckRenderBatchLimit(vertices)) Reset();
+        // Counted here rather than asked of Raylib for every quad: the batch that filled up is a call of its own.
+        _batchVertices += vertices;
+        if (_batchVertices > BatchVertices)
+        {
+            _batchVertices = vertices;
+            if (texture == _texture) DrawCalls++;
+        }
         Mark(texture);
         if (texture == _texture && _open) return;
         if (texture != _texture)
