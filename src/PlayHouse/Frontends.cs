@@ -133,8 +133,10 @@ internal sealed class WindowFrontend : IFrontend
         {
             var left = _nextFrame - _clock.Elapsed.TotalSeconds;
             if (left <= 0) break;
-            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, 0.004)));
-            _audio?.Service();
+            // Only a playing sound device needs feeding meanwhile; hidden (sound paused) or mute, one sleep does.
+            var feed = _audio is not null && !_hidden;
+            Thread.Sleep(TimeSpan.FromSeconds(feed ? Math.Min(left, 0.004) : left));
+            if (feed) _audio!.Service();
         }
     }
 
