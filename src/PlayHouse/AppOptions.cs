@@ -26,6 +26,8 @@ public sealed record AppOptions
     public bool Verbose { get; init; }
     public bool Help { get; init; }
     public bool Stats { get; init; }
+    /// <summary>Whether the ads debug overlay is placed (hidden behind its own button until asked for).</summary>
+    public bool AdsDebug { get; init; }
 
     public const string HelpText = """
         PlayHouse - a play-house game for young children.
@@ -48,6 +50,7 @@ public sealed record AppOptions
           --scene NAME           start with this scene instead of the first one
           --stats                print frame times, draw calls, memory and collections at exit
           --verbose              also log the developer traces (debug lines)
+          --ads-debug            place the ads debug overlay: its "Toggle Debug" button in the top right corner
           --help                 show this text
         """;
 
@@ -108,6 +111,7 @@ public sealed record AppOptions
                     case "--audio-capture": o = o with { AudioCapture = Value() }; break;
                     case "--scene": o = o with { Scene = Value() }; break;
                     case "--verbose": o = o with { Verbose = true }; break;
+                    case "--ads-debug": o = o with { AdsDebug = true }; break;
                     default: throw new FormatException($"unknown option \"{a}\" (see --help)");
                 }
             }

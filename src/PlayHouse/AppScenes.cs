@@ -12,6 +12,7 @@ public static class AppScenes
     public static void RegisterAll()
     {
         TestScene.DesktopTestScene.Register();
+        TestScene.AdPreviewScene.Register();
         try { GameEntry.Register(); }
         catch (Exception e) { Log.Error($"The game's entry failed: {e}"); }
     }

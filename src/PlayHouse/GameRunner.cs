@@ -120,6 +120,7 @@ internal sealed class GameRunner : IAutomationHost
                 return 1;
             }
             host.LoadFirstScene(sceneName);
+            if (options.AdsDebug) Zumora.Services.Ads.Debugging.AdsDebug.Place();
             runner.Loop(started);
         }
         return 0;

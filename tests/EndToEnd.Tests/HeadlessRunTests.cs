@@ -52,6 +52,7 @@ public class HeadlessRunTests
     [Theory]
     [InlineData(new[] { "--help" }, 0, "--dump-scene FILE")]
     [InlineData(new[] { "--help" }, 0, "--verbose")]
+    [InlineData(new[] { "--help" }, 0, "--ads-debug")]
     [InlineData(new[] { "--size", "big" }, 64, "--size wants WIDTHxHEIGHT")]
     [InlineData(new[] { "--frames" }, 64, "--frames needs a value")]
     [InlineData(new[] { "--lang", "Klingon" }, 64, "unknown language")]

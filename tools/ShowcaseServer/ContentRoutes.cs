@@ -11,6 +11,7 @@ public static class ContentRoutes
             "PlayHouse showcase content server\n" +
             "POST /moreapps, POST /moreappsicon (form field \"text\": {\"AppName\":...,\"OS\":...})\n" +
             "GET /pictures/{name}.png, GET /config\n" +
+            "GET /ads/init?game={id}, GET /ads/creative/{ad unit id}, GET /ads/pictures/{name}.png (ad unit or game id fault-slow, fault-failing, fault-malformed, fault-empty, fault-nopicture answer badly on purpose)\n" +
             "GET|POST /fault/... answers badly on purpose (status/{code}, malformed, wrongtypes, truncated, huge, slow/{seconds}, notpng, flaky/{key}/{failures}/{path})\n"));
 
         app.MapPost("/moreapps", async (HttpRequest request, SampleContent content) =>

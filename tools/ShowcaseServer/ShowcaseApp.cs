@@ -4,7 +4,7 @@ namespace ShowcaseServer;
 
 /// <summary>
 /// Builds the server: the showcase and icon content (form POST with the field "text", JSON answers),
-/// the pictures by GET, a remote configuration, and a few routes that answer badly on purpose so
+/// the pictures by GET, a remote configuration, the ad server under /ads, and a few routes that answer badly on purpose so
 /// the game's error handling can be tried. It only listens on the loopback address.
 /// </summary>
 public static class ShowcaseApp
@@ -28,6 +28,7 @@ public static class ShowcaseApp
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
         builder.Services.AddSingleton<RequestLog>();
         builder.Services.AddSingleton<SampleContent>();
+        builder.Services.AddSingleton<SampleAds>();
 
         var app = builder.Build();
         app.Use(async (context, next) =>
@@ -37,6 +38,7 @@ public static class ShowcaseApp
         });
         ContentRoutes.Map(app);
         FaultRoutes.Map(app);
+        AdRoutes.Map(app);
         return app;
     }
 

@@ -49,6 +49,8 @@ internal sealed class Batch
         }
         Rlgl.SetTexture(texture);
         Rlgl.Begin(mode);
+        // Beginning another kind of primitive starts a draw with the default (white) texture: set it again.
+        Rlgl.SetTexture(texture);
     }
 
     public static (byte r, byte g, byte b, byte a) Premultiply(Color c)

@@ -7,9 +7,9 @@ namespace PlayHouse.Engine.Desktop;
 
 /// <summary>
 /// Draws one frame of the runtime's model: every enabled camera by depth (its viewport, clear colour,
-/// culling mask, renderers far to near), then the screen-space UI over everything.
+/// culling mask, renderers far to near), then the screen-space UI, then the immediate-mode GUI over everything.
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed partial class SceneRenderer : IDisposable
 {
     GpuTextures _textures;
     readonly TextTextures _text = new();
@@ -51,6 +51,7 @@ internal sealed class SceneRenderer : IDisposable
         Project(0, w, 0, h);
         DrawUI(UIModule.Current.PrepareDraw());
         _batch.Flush();
+        DrawGui();
         Rlgl.DisableScissorTest();
         Raylib.EndBlendMode();
         rm.LastFrameDrawCalls = _batch.DrawCalls;

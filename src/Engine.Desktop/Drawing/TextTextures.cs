@@ -11,7 +11,7 @@ internal sealed class TextTextures : IDisposable
     {
         public RlTexture Texture;
         public int Width, Height;
-        public float BaselineFromTop, LineHeight;
+        public float BaselineFromTop, LineHeight, Pad;
         public int LastUsed;
     }
 
@@ -41,7 +41,7 @@ internal sealed class TextTextures : IDisposable
                 e = new Entry
                 {
                     Texture = GpuTextures.Upload(tb.Bitmap), Width = tb.Bitmap.Width, Height = tb.Bitmap.Height,
-                    BaselineFromTop = tb.BaselineFromTop, LineHeight = tb.LineHeight,
+                    BaselineFromTop = tb.BaselineFromTop, LineHeight = tb.LineHeight, Pad = tb.Pad,
                 };
             _entries[key] = e;
         }

@@ -3,9 +3,11 @@ using SkiaSharp;
 namespace PlayHouse.Engine.Desktop;
 
 /// <summary>A string drawn white on transparent (premultiplied RGBA, rows top to bottom), tinted later when drawn.</summary>
-internal sealed class TextBitmap(SKBitmap bitmap, float baselineFromTop, float lineHeight)
+internal sealed class TextBitmap(SKBitmap bitmap, float baselineFromTop, float lineHeight, float pad)
 {
     public SKBitmap Bitmap { get; } = bitmap;
+    /// <summary>The empty border around the lines, in pixels.</summary>
+    public float Pad { get; } = pad;
     public float BaselineFromTop { get; } = baselineFromTop;
     public float LineHeight { get; } = lineHeight;
 }
@@ -45,7 +47,7 @@ internal sealed class TextRasterizer : IDisposable
             }
             y += lineHeight;
         }
-        return new TextBitmap(bitmap, pad + ascent, lineHeight);
+        return new TextBitmap(bitmap, pad + ascent, lineHeight, pad);
     }
 
     /// <summary>The size of the lines as <see cref="Draw"/> lays them out (without its padding), in pixels.</summary>

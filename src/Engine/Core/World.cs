@@ -142,6 +142,7 @@ public sealed class World : IDisposable
         t.frameCount++;
 
         input.BeginFrame();
+        for (int i = 0; i < _modules.Count; i++) _modules[i].AfterInput();
         Scenes.ProcessPending();
         for (int i = 0; i < _modules.Count; i++) _modules[i].EarlyUpdate();
 

@@ -9,6 +9,8 @@ public abstract class WorldModule
 {
     public World world { get; internal set; } = null!;
 
+    /// <summary>Right after the frame's input is read, before anything else of the frame sees it.</summary>
+    protected internal virtual void AfterInput() { }
     /// <summary>After input, before the physics steps (web requests complete here).</summary>
     protected internal virtual void EarlyUpdate() { }
     /// <summary>At every physics step, after the behaviours' FixedUpdate.</summary>

@@ -76,6 +76,19 @@ public sealed class HeadlessHost : IDisposable
         return true;
     }
 
+    /// <summary>The immediate-mode GUI's controls of the last frame, in window pixels from the top-left; empty when nothing uses it.</summary>
+    public IReadOnlyList<GuiCommand> GuiCommands => World.FindModule<ImmediateGui>()?.Commands ?? Array.Empty<GuiCommand>();
+
+    /// <summary>A finger's tap at a window point measured from the top-left corner: down one frame, up the next.</summary>
+    public void TapAt(float x, float y)
+    {
+        var p = new Vector2(x, World.screen.height - y);
+        Input.TouchDown(0, p);
+        Step();
+        Input.TouchUp(0, p);
+        Step();
+    }
+
     public bool LogContains(string text)
     {
         foreach (var l in Log.Lines) if (l.Contains(text, StringComparison.Ordinal)) return true;

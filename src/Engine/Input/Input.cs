@@ -5,15 +5,16 @@ public static class Input
 {
     static InputState S => World.Current.input;
 
-    public static int touchCount => S.touches.Count;
-    public static Touch GetTouch(int index) => S.touches[index];
-    public static Touch[] touches => S.touches.ToArray();
+    // Touches and presses an immediate-mode GUI control took are left out (InputState).
+    public static int touchCount => S.GameTouches.Count;
+    public static Touch GetTouch(int index) => S.GameTouches[index];
+    public static Touch[] touches => S.GameTouches.ToArray();
     public static bool touchSupported => true;
     public static bool multiTouchEnabled { get; set; } = true;
     public static bool mousePresent => true;
 
     public static Vector3 mousePosition => S.mousePosition;
-    public static Vector2 mouseScrollDelta => S.mouseScrollDelta;
+    public static Vector2 mouseScrollDelta => S.GameScrollDelta;
     public static bool GetMouseButton(int button) => S.Mouse(button);
     public static bool GetMouseButtonDown(int button) => S.MouseDown(button);
     public static bool GetMouseButtonUp(int button) => S.MouseUp(button);

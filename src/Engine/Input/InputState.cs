@@ -9,7 +9,13 @@ internal sealed class InputState
     readonly List<Event> _queue = new(16), _carry = new(8), _work = new(16);
     readonly object _gate = new();
 
+    /// <summary>Every finger down, the ones the immediate-mode GUI holds included.</summary>
     internal readonly List<Touch> touches = new(10);
+    // Fingers and the mouse button a GUI control took when they went down: the game does not see
+    // them until they are lifted. With none taken the game reads the raw list.
+    readonly List<int> _guiFingers = new(2);
+    readonly List<Touch> _gameTouches = new(10);
+    bool _guiMouse, _guiWheel;
     readonly List<int> _endedAfterFrame = new(10);
     readonly HashSet<KeyCode> _held = new(), _down = new(), _up = new();
     readonly bool[] _mouseHeld = new bool[3], _mouseDown = new bool[3], _mouseUp = new bool[3];
@@ -24,14 +30,22 @@ internal sealed class InputState
         for (int i = touches.Count - 1; i >= 0; i--)
         {
             var t = touches[i];
-            if (t.phase is TouchPhase.Ended or TouchPhase.Canceled) { touches.RemoveAt(i); continue; }
+            if (t.phase is TouchPhase.Ended or TouchPhase.Canceled)
+            {
+                touches.RemoveAt(i);
+                _guiFingers.Remove(t.fingerId);
+                continue;
+            }
             t.phase = TouchPhase.Stationary;
             t.deltaPosition = Vector2.zero;
             touches[i] = t;
         }
         _down.Clear(); _up.Clear();
+        // The GUI's press ended with last frame's release.
+        if (!_mouseHeld[0]) _guiMouse = false;
         Array.Clear(_mouseDown); Array.Clear(_mouseUp);
         mouseScrollDelta = Vector2.zero;
+        _guiWheel = false;
 
         var events = _work;
         events.Clear();
@@ -54,6 +68,33 @@ internal sealed class InputState
     }
 
     public void EndFrame() { }
+
+    /// <summary>The touches the game sees: all of them but those a GUI control holds.</summary>
+    internal List<Touch> GameTouches
+    {
+        get
+        {
+            if (_guiFingers.Count == 0) return touches;
+            _gameTouches.Clear();
+            foreach (var t in touches)
+                if (!_guiFingers.Contains(t.fingerId)) _gameTouches.Add(t);
+            return _gameTouches;
+        }
+    }
+
+    /// <summary>Hides a finger from the game until it is lifted.</summary>
+    internal void TakeFinger(int fingerId)
+    {
+        if (!_guiFingers.Contains(fingerId)) _guiFingers.Add(fingerId);
+    }
+
+    /// <summary>Hides the left mouse button from the game until it is released.</summary>
+    internal void TakeMouse() => _guiMouse = true;
+
+    /// <summary>Hides this frame's wheel from the game.</summary>
+    internal void TakeWheel() => _guiWheel = true;
+
+    internal Vector2 GameScrollDelta => _guiWheel ? Vector2.zero : mouseScrollDelta;
 
     bool Apply(Event e)
     {
@@ -127,8 +168,14 @@ internal sealed class InputState
     public bool Key(KeyCode k) => _held.Contains(k);
     public bool KeyDown(KeyCode k) => _down.Contains(k);
     public bool KeyUp(KeyCode k) => _up.Contains(k);
-    public bool AnyKeyDown => _down.Count > 0 || _mouseDown[0] || _mouseDown[1] || _mouseDown[2];
-    public bool Mouse(int b) => b is >= 0 and < 3 && _mouseHeld[b];
-    public bool MouseDown(int b) => b is >= 0 and < 3 && _mouseDown[b];
-    public bool MouseUp(int b) => b is >= 0 and < 3 && _mouseUp[b];
+    public bool AnyKeyDown => _down.Count > 0 || GameMouseDown(0) || _mouseDown[1] || _mouseDown[2];
+    // What the game reads; the GUI reads the raw arrays.
+    public bool Mouse(int b) => b is >= 0 and < 3 && _mouseHeld[b] && !(b == 0 && _guiMouse);
+    public bool MouseDown(int b) => GameMouseDown(b);
+    public bool MouseUp(int b) => b is >= 0 and < 3 && _mouseUp[b] && !(b == 0 && _guiMouse);
+    bool GameMouseDown(int b) => b is >= 0 and < 3 && _mouseDown[b] && !(b == 0 && _guiMouse);
+
+    internal bool RawMouse => _mouseHeld[0];
+    internal bool RawMouseDown => _mouseDown[0];
+    internal bool RawMouseUp => _mouseUp[0];
 }

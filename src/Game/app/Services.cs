@@ -2,6 +2,7 @@ using PlayHouse.Engine;
 using Lumo.Services.Sound;
 using PlayHouse.Localization;
 using PlayHouse.Services;
+using Zumora.Services.Ads;
 
 namespace PlayHouse.App;
 
@@ -33,6 +34,8 @@ public class Services : InstanceComponent<Services>
         AddObject(GetObject<Fader>("Fader", m_SystemParent));
         AddObject(GetObject<SoundManager>("SoundManager", m_SystemParent));
         AddObject(GetObject<ResetDialog>("ResetDialog", m_GuiParent));
+        // Last: it registers with remote configuration and loads ads in the background, showing nothing.
+        AddObject(GetObject<AdsManager>(OnlineServiceTemplates.Ads, m_SystemParent));
     }
 
     /// <summary>A copy of the template <paramref name="value"/> under <paramref name="t"/> (or this object), or null.</summary>

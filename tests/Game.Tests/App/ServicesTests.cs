@@ -28,6 +28,7 @@ public class ServicesTests : IDisposable
         ("Fader", typeof(Fader)),
         ("SoundManager", typeof(SoundManager)),
         ("ResetDialog", typeof(ResetDialog)),
+        ("Ads", typeof(Zumora.Services.Ads.AdsManager)),
     };
 
     private readonly HeadlessHost host = new();
@@ -51,7 +52,7 @@ public class ServicesTests : IDisposable
     }
 
     [Fact]
-    public void AllThirteenServicesAreBuiltInTheFixedOrder()
+    public void AllServicesAreBuiltInTheFixedOrder()
     {
         var services = StartFirstScene();
 

@@ -40,8 +40,8 @@ public class TouchTargetTests : IDisposable
         var buttons = EngineObject.FindObjectsOfType<Button>(true);
         // The exit and tidy-up dialogs, the parental gate (nine keys, close, background), the grown-ups
         // page (back, web site, recording switch, videos) and the showcase (close, rate, web site, and a banner's icon, open and video buttons, on
-        // the main banner and on the small banners' template).
-        Assert.Equal(28, buttons.Length);
+        // the main banner and on the small banners' template), and the promotion screen (store, close).
+        Assert.Equal(30, buttons.Length);
         var corners = new Vector3[4];
         foreach (var button in buttons)
         {

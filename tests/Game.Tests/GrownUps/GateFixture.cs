@@ -49,10 +49,13 @@ internal sealed class GateFixture : IDisposable
     public bool WaitClosed() => Host.StepUntil(() => !Gate.m_Panel!.activeSelf, 3f);
 
     /// <summary>Presses and lifts a finger on the middle of the gate's child <paramref name="path"/>.</summary>
-    public void Tap(string path)
+    public void Tap(string path) => Tap(Panel.Find(path)!);
+
+    /// <summary>Presses and lifts a finger on the middle of the UI element <paramref name="target"/>.</summary>
+    public void Tap(Transform target)
     {
         var corners = new Vector3[4];
-        Panel.Find(path)!.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        target.GetComponent<RectTransform>()!.GetWorldCorners(corners);
         Vector2 centre = (corners[0] + corners[2]) * 0.5f;
         Host.Input.TouchDown(0, centre);
         Host.Step();

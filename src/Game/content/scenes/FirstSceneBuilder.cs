@@ -3,7 +3,7 @@ using PlayHouse.Engine;
 
 namespace PlayHouse.Content;
 
-/// <summary>The first scene: the service registry with its two parents, and the entry.</summary>
+/// <summary>The first scene: the service registry with its two parents, the entry, and the promotion screen the ads show.</summary>
 public static class FirstSceneBuilder
 {
     public const string Name = "Preloader";
@@ -19,5 +19,6 @@ public static class FirstSceneBuilder
             s.m_SystemParent = system.transform;
         });
         Make.Object("ScenePreloader").With<ScenePreloader>();
+        CrossPromoTemplate.Build();
     }
 }

@@ -668,6 +668,9 @@ public class Moving : Behaviour
     {
         if (ti.fingerId == m_TapFinger)
             m_TapFinger = -1;
+        // A finger that lands on a screen over the house (a dialog, a promotion) belongs to that screen.
+        if (Input.IsPointerOverUI(ti.fingerId))
+            return;
         var point = new Vector2(ti.position.x, ti.position.y);
         coll = PickAt(point);
         if (coll.IsAlive())

@@ -15,6 +15,7 @@ public sealed class ServicePlatforms : WorldModule
     private IAnalyticsPlatform? m_Analytics;
     private IRemoteConfigPlatform? m_RemoteConfig;
     private IMediationPlatform? m_Mediation;
+    private bool m_MediationChosen;
 
     public static ServicePlatforms Current => World.Current.GetModule<ServicePlatforms>();
 
@@ -30,11 +31,19 @@ public sealed class ServicePlatforms : WorldModule
         set => m_RemoteConfig = value;
     }
 
-    /// <summary>The ad-mediation platform; none means mediation ads are not available on this machine.</summary>
+    /// <summary>
+    /// The ad-mediation platform: by default the local one, which starts only when an ad server
+    /// address is configured; set to none, mediation ads are not available on this machine.
+    /// </summary>
     public IMediationPlatform? Mediation
     {
-        get => m_Mediation;
-        set => m_Mediation = value;
+        get
+        {
+            if (!m_MediationChosen)
+                (m_Mediation, m_MediationChosen) = (LocalAdPlatform.FromSettings(), true);
+            return m_Mediation;
+        }
+        set => (m_Mediation, m_MediationChosen) = (value, true);
     }
 
     /// <summary>Calls <paramref name="then"/> on the main thread, in the first frame at least <paramref name="seconds"/> of real time from now.</summary>
