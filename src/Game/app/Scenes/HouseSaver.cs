@@ -35,7 +35,11 @@ public class HouseSaver : Behaviour
     public HouseFile File => m_File ??= World.Current.GetModule<HouseWrites>().Open(Application.persistentDataPath);
 
     /// <summary>Learns the house's things: called once the house is built, before anything moves.</summary>
-    public void Index() => m_Memory = new HouseMemory(gameObject);
+    public void Index()
+    {
+        m_Memory = new HouseMemory(gameObject);
+        HouseFile.PrepareReading();
+    }
 
     protected override void Start()
     {
