@@ -92,7 +92,9 @@ internal sealed partial class SceneRenderer : IDisposable
         var view = cam.ViewRect();
         Project(view.xMin, view.xMax, view.yMin, view.yMax);
         var pixelsPerUnit = ph / (2f * cam.orthographicSize);
-        _textures.DrawingSmall = pixelsPerUnit < _textures.RasterScale * SvgSprites.PixelsPerUnit * 0.6f;
+        // Half the rasterised size or less: the overview, not the start screen's or the fade's cameras,
+        // whose pages would otherwise get smaller versions (a long frame each) on the way into the house.
+        _textures.DrawingSmall = pixelsPerUnit < _textures.RasterScale * SvgSprites.PixelsPerUnit * 0.5f;
         foreach (var item in rm.CollectVisible(cam))
         {
             try
