@@ -29,6 +29,6 @@ public static class GameEntry
 
         SceneManager.RegisterScene(FirstSceneBuilder.Name, FirstSceneBuilder.Build);
         SceneManager.RegisterScene(StartSceneBuilder.Name, StartSceneBuilder.Build);
-        SceneManager.RegisterScene(GameSceneBuilder.Name, GameSceneBuilder.Build);
+        SceneManager.RegisterScene(GameSceneBuilder.Name, GameSceneBuilder.Steps);
     }
 }

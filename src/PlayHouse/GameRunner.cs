@@ -12,6 +12,7 @@ namespace PlayHouse.Launcher;
 internal sealed class GameRunner : IAutomationHost
 {
     readonly AppOptions _options;
+    const double WindowLoadStepMilliseconds = 8;
     readonly HeadlessHost _host;
     readonly IFrontend _frontend;
     ScriptRunner? _script;
@@ -50,7 +51,14 @@ internal sealed class GameRunner : IAutomationHost
     /// and the cover of the fade into the house.
     /// </summary>
     internal static string[] ArtAhead(string content) =>
-        new[] { "house", "items", "characters", "ui/fader_house.svg" }.Select(f => Path.Combine(content, "art", f)).ToArray();
+        new[] { "house", "items", "characters", "ui/fader_house.svg" }.Concat(OnTheWayIn).Select(f => Path.Combine(content, "art", f)).ToArray();
+
+    // The buttons of the floor choice and of the house: drawn ahead too, or their first frame waits for them.
+    static readonly string[] OnTheWayIn =
+    {
+        "ui/floor_button_0.svg", "ui/floor_button_1.svg", "ui/floor_button_2.svg", "ui/floor_button_3.svg", "ui/button_close.svg",
+        "ui/button_zoom_out.svg", "ui/button_exit_house.svg", "ui/button_characters.svg", "ui/button_up.svg", "ui/button_down.svg",
+    };
 
     public static int Run(AppOptions options)
     {
@@ -70,6 +78,13 @@ internal sealed class GameRunner : IAutomationHost
         Resources.AddProvider(new ArtProvider(content));
 
         AppScenes.RegisterAll();
+        // In the window a scene is built a few milliseconds a frame, so the fade into it never stalls.
+        // ...and the game's code is compiled meanwhile on another thread, not in those frames.
+        if (!options.Headless)
+        {
+            SceneManager.loadStepBudgetMilliseconds = WindowLoadStepMilliseconds;
+            CodeWarmup.Start(typeof(GameEntry).Assembly, typeof(GameObject).Assembly);
+        }
 
         WavCaptureSink? capture = null;
         if (options.AudioCapture is { } wav)

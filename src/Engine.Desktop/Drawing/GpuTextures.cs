@@ -33,6 +33,8 @@ internal sealed class GpuTextures : IDisposable
         public int Width, Height;
         /// <summary>The smaller versions match the page (only then is the page sampled with them).</summary>
         public bool Mipmapped;
+        /// <summary>When the page began to be drawn small without a break; 0 while it is not.</summary>
+        public long SmallSince;
         /// <summary>
         /// A planned page's copy at half size, drawn from while the view is zoomed out: smooth there
         /// like a smaller mipmap level, a quarter of the page's memory, and never rebuilt on the GPU
@@ -500,25 +502,25 @@ internal sealed class GpuTextures : IDisposable
     {
         UploadReady();
         if (++_frame % 120 == 0) ReleaseUnused();
-        _zoomedOutFrames = _drawnSmall.Count > 0 ? _zoomedOutFrames + 1 : 0;
-        // A zoom passing through (entering a floor) does not pay for them; a view that stays does,
-        // one page a frame so no single frame carries them all.
-        if (_zoomedOutFrames == 1) _zoomedOutSince = Stopwatch.GetTimestamp();
-        if (_zoomedOutFrames > 0 && Stopwatch.GetElapsedTime(_zoomedOutSince).TotalSeconds >= ZoomedOutSecondsBeforeMipmaps)
-            foreach (var p in _pages)
-            {
-                if (p.Mipmapped || p.Half.Id != 0 || !_drawnSmall.Contains(p.Texture.Id)) continue;
-                p.Mipmapped = true;
-                Raylib.GenTextureMipmaps(ref p.Texture);
-                Raylib.SetTextureFilter(p.Texture, TextureFilter.Trilinear);
-                break;
-            }
+        // A zoom passing through (entering a floor) does not pay for them; a page that stays small
+        // does, counted per page (a page first drawn small after another one stood small long enough
+        // must not pay at once), one page a frame so no single frame carries them all.
+        var now = Stopwatch.GetTimestamp();
+        var mipmapDone = false;
+        foreach (var p in _pages)
+        {
+            if (!_drawnSmall.Contains(p.Texture.Id)) { p.SmallSince = 0; continue; }
+            if (p.SmallSince == 0) p.SmallSince = now;
+            if (mipmapDone || p.Mipmapped || p.Half.Id != 0 || Stopwatch.GetElapsedTime(p.SmallSince, now).TotalSeconds < ZoomedOutSecondsBeforeMipmaps) continue;
+            mipmapDone = true;
+            p.Mipmapped = true;
+            Raylib.GenTextureMipmaps(ref p.Texture);
+            Raylib.SetTextureFilter(p.Texture, TextureFilter.Trilinear);
+        }
         _drawnSmall.Clear();
     }
 
     const double ZoomedOutSecondsBeforeMipmaps = 1.5;
-    int _zoomedOutFrames;
-    long _zoomedOutSince;
 
     void ReleaseUnused()
     {

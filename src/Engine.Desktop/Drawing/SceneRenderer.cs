@@ -34,7 +34,7 @@ internal sealed partial class SceneRenderer : IDisposable
 
     string? _recordTo;
 
-    /// <summary>Writes the next frame's triangles to <paramref name="path"/> (see <see cref="DrawRecorder"/>).</summary>
+    /// <summary>Writes the next frame's quads to <paramref name="path"/> (see <see cref="DrawRecorder"/>).</summary>
     public void RecordNextFrame(string path) => _recordTo = path;
 
     public void Draw()
@@ -107,7 +107,9 @@ internal sealed partial class SceneRenderer : IDisposable
         Project(view.xMin, view.xMax, view.yMin, view.yMax);
         _batch.Recorder?.Project(view.xMin, view.xMax, view.yMin, view.yMax, x, y, pw, ph);
         var pixelsPerUnit = ph / (2f * cam.orthographicSize);
-        _textures.DrawingSmall = pixelsPerUnit < _textures.RasterScale * SvgSprites.PixelsPerUnit * 0.6f;
+        // Half the rasterised size or less: the overview, not the start screen's or the fade's cameras,
+        // whose pages would otherwise get smaller versions (a long frame each) on the way into the house.
+        _textures.DrawingSmall = pixelsPerUnit < _textures.RasterScale * SvgSprites.PixelsPerUnit * 0.5f;
         foreach (var item in rm.CollectVisible(cam))
         {
             try

@@ -9,7 +9,8 @@ internal sealed class Lifecycle
 {
     readonly List<Behaviour> _update = new(256), _late = new(64), _fixed = new(64);
     readonly List<Behaviour> _startQueue = new(64), _startBatch = new(64);
-    readonly List<GameObject> _deferred = new(256);
+    List<GameObject> _deferred = new(256);
+    readonly Stack<(List<GameObject> list, int depth)> _holds = new();
     readonly List<Behaviour> _scratch = new(32);
     int _deferDepth;
     bool _listsHaveDead;
@@ -47,10 +48,30 @@ internal sealed class Lifecycle
     public void EndDefer()
     {
         if (--_deferDepth > 0) return;
+        ActivateHeld(_deferred);
+    }
+
+    /// <summary>
+    /// Starts one step of a tree built over several frames: what is created until <see cref="EndHold"/>
+    /// joins <paramref name="held"/> and stays asleep (no Awake, not drawn, not touched) across frames,
+    /// while everything else in the world lives on as usual.
+    /// </summary>
+    public void BeginHold(List<GameObject> held)
+    {
+        _holds.Push((_deferred, _deferDepth));
+        _deferred = held;
+        _deferDepth = 1;
+    }
+
+    public void EndHold() => (_deferred, _deferDepth) = _holds.Pop();
+
+    /// <summary>Wakes a held or deferred tree in the order it was created, as one build would have.</summary>
+    public void ActivateHeld(List<GameObject> held)
+    {
         // Parents were created before their children, so creation order is parents first.
-        for (int i = 0; i < _deferred.Count; i++) _deferred[i].activationPending = false;
-        var batch = _deferred.ToArray();
-        _deferred.Clear();
+        for (int i = 0; i < held.Count; i++) held[i].activationPending = false;
+        var batch = held.ToArray();
+        held.Clear();
         foreach (var go in batch)
             if (go.IsAlive() && go.activeInHierarchy) ActivateComponents(go);
     }

@@ -24,8 +24,11 @@ public enum LoadSceneMode { Single, Additive }
 public sealed class AsyncOperation
 {
     public bool isDone { get; private set; }
-    public float progress => isDone ? 1f : 0f;
+    /// <summary>1 when done; 0.9 once a load's steps are all built and it waits for <see cref="allowSceneActivation"/>.</summary>
+    public float progress => isDone ? 1f : stepsDone ? 0.9f : 0f;
+    /// <summary>While false, a load builds its scene but keeps it asleep and unseen.</summary>
     public bool allowSceneActivation { get; set; } = true;
+    internal bool stepsDone;
     public int priority { get; set; }
     public event Action<AsyncOperation>? completed;
 

@@ -7,6 +7,20 @@ public static class SceneManager
 
     /// <summary>Registers (or replaces) the code that builds a scene's objects.</summary>
     public static void RegisterScene(string name, Action builder) => Scenes.Register(name, builder);
+
+    /// <summary>
+    /// Registers a scene built in steps: the builder yields between them, and a queued load spreads
+    /// them over frames within <see cref="loadStepBudgetMilliseconds"/>. Until every step is done
+    /// nothing of the scene wakes, draws or takes touches; a load now runs them all at once.
+    /// </summary>
+    public static void RegisterScene(string name, Func<System.Collections.IEnumerable> steps) => Scenes.Register(name, steps);
+
+    /// <summary>Main-thread time a frame may give to queued scene loads; 0 (the default) builds each in one frame.</summary>
+    public static double loadStepBudgetMilliseconds
+    {
+        get => Scenes.stepBudgetMilliseconds;
+        set => Scenes.stepBudgetMilliseconds = value;
+    }
     public static bool IsRegistered(string name) => Scenes.IsRegistered(name);
 
     public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => Scenes.LoadNow(name, mode);

@@ -1,3 +1,6 @@
+using System.Collections;
+using System.Diagnostics;
+
 namespace PlayHouse.Engine;
 
 /// <summary>The world's scenes: builders by name, loaded scenes, the scene of survivors, pending loads.</summary>
@@ -6,11 +9,27 @@ internal sealed class SceneRegistry
     const string SurvivorsName = "DontDestroyOnLoad";
     internal readonly List<Scene> loadedScenes = new();
     // Registered per world: a test's builder may capture that test's own objects.
-    readonly Dictionary<string, Action> _builders = new();
+    readonly Dictionary<string, Func<IEnumerable>> _builders = new();
     readonly List<(string name, bool load, LoadSceneMode mode, AsyncOperation op)> _pending = new();
+    readonly List<SceneBuild> _stepping = new();
     Scene? _active, _building, _survivors;
 
-    public void Register(string name, Action builder) => _builders[name] = builder;
+    public void Register(string name, Action builder) => _builders[name] = () => OneStep(builder);
+
+    /// <summary>A builder that yields between steps; a queued load runs its steps over several frames.</summary>
+    public void Register(string name, Func<IEnumerable> steps) => _builders[name] = steps;
+
+    static IEnumerable OneStep(Action builder)
+    {
+        builder();
+        yield break;
+    }
+
+    /// <summary>
+    /// Main-thread time per frame that queued loads may spend on their steps (at least one step a
+    /// frame); 0 runs every step of a load in the frame it starts.
+    /// </summary>
+    public double stepBudgetMilliseconds { get; set; }
 
     public event Action<Scene, LoadSceneMode>? sceneLoaded;
     public event Action<Scene>? sceneUnloaded;
@@ -95,33 +114,64 @@ internal sealed class SceneRegistry
     /// <summary>Builds a scene now: its objects are created, then every Awake / OnEnable of the tree runs.</summary>
     public Scene? LoadNow(string name, LoadSceneMode mode)
     {
-        if (!_builders.TryGetValue(name, out var build))
+        if (!_builders.TryGetValue(name, out var steps))
         {
             Log.Error($"Scene '{name}' couldn't be loaded because it has not been registered");
             return null;
         }
-        if (mode == LoadSceneMode.Single)
-            foreach (var s in loadedScenes.ToArray())
-                if (s != _survivors) UnloadNow(s);
+        if (mode == LoadSceneMode.Single) UnloadOthers();
+        var build = new SceneBuild(name, mode, steps);
+        loadedScenes.Add(build.scene);
+        while (!build.stepsDone) RunStep(build);
+        Complete(build);
+        return build.scene;
+    }
 
-        var scene = new Scene(name);
-        loadedScenes.Add(scene);
+    void UnloadOthers()
+    {
+        foreach (var s in loadedScenes.ToArray())
+            if (s != _survivors) UnloadNow(s);
+    }
+
+    void RunStep(SceneBuild build)
+    {
         var lifecycle = World.Current.Lifecycle;
         var previous = _building;
-        _building = scene;
-        lifecycle.BeginDefer();
-        try { build(); }
-        catch (Exception e) { Log.Error($"Scene '{name}' failed while building: {e}"); }
+        _building = build.scene;
+        lifecycle.BeginHold(build.held);
+        try
+        {
+            build.stepsDone = !build.steps.MoveNext();
+            if (build.stepsDone) (build.steps as IDisposable)?.Dispose();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Scene '{build.scene.name}' failed while building: {e}");
+            build.stepsDone = true;
+        }
         finally
         {
             _building = previous;
-            scene.isLoaded = true;
-            if (_active == null || _active.name == "Untitled" && _active.roots.Count == 0) _active = scene;
-            lifecycle.EndDefer();
+            lifecycle.EndHold();
         }
+        build.stepCount++;
+    }
+
+    void Complete(SceneBuild build)
+    {
+        var scene = build.scene;
+        if (!loadedScenes.Contains(scene))
+        {
+            if (build.mode == LoadSceneMode.Single) UnloadOthers();
+            loadedScenes.Add(scene);
+        }
+        scene.isLoaded = true;
+        if (_active == null || _active.name == "Untitled" && _active.roots.Count == 0) _active = scene;
+        World.Current.Lifecycle.ActivateHeld(build.held);
+        if (build.stepCount > 1)
+            Log.Debug($"Scene '{scene.name}' built in {build.stepCount} steps over {build.frames} frames");
         RemoveEmptyDefault();
-        try { sceneLoaded?.Invoke(scene, mode); } catch (Exception e) { Log.Exception(e); }
-        return scene;
+        try { sceneLoaded?.Invoke(scene, build.mode); } catch (Exception e) { Log.Exception(e); }
     }
 
     void RemoveEmptyDefault()
@@ -164,17 +214,69 @@ internal sealed class SceneRegistry
         return op;
     }
 
-    /// <summary>Runs the loads and unloads asked for on earlier frames.</summary>
+    /// <summary>
+    /// Runs the loads and unloads asked for on earlier frames. A load builds its steps within the
+    /// frame's budget, and its scene appears (everything in it wakes at once) only when all steps
+    /// are done and its operation allows activation.
+    /// </summary>
     public void ProcessPending()
     {
-        if (_pending.Count == 0) return;
-        var batch = _pending.ToArray();
-        _pending.Clear();
-        foreach (var (name, load, mode, op) in batch)
+        if (_pending.Count > 0)
         {
-            if (load) LoadNow(name, mode);
-            else if (Find(name) is { } s) UnloadNow(s);
-            op.Finish();
+            var batch = _pending.ToArray();
+            _pending.Clear();
+            foreach (var (name, load, mode, op) in batch)
+            {
+                if (!load)
+                {
+                    if (Find(name) is { } s) UnloadNow(s);
+                    op.Finish();
+                }
+                else if (_builders.TryGetValue(name, out var steps))
+                    _stepping.Add(new SceneBuild(name, mode, steps) { operation = op });
+                else
+                {
+                    Log.Error($"Scene '{name}' couldn't be loaded because it has not been registered");
+                    op.Finish();
+                }
+            }
         }
+        if (_stepping.Count > 0) StepLoads();
+    }
+
+    void StepLoads()
+    {
+        var started = Stopwatch.GetTimestamp();
+        bool stepped = false;
+        for (int i = 0; i < _stepping.Count; i++)
+        {
+            var build = _stepping[i];
+            build.frames++;
+            while (!build.stepsDone && (!stepped || WithinBudget(started)))
+            {
+                RunStep(build);
+                stepped = true;
+            }
+            build.operation!.stepsDone = build.stepsDone;
+            if (!build.stepsDone || !build.operation.allowSceneActivation) continue;
+            _stepping.RemoveAt(i--);
+            Complete(build);
+            build.operation.Finish();
+        }
+    }
+
+    bool WithinBudget(long started) =>
+        stepBudgetMilliseconds <= 0 || Stopwatch.GetElapsedTime(started).TotalMilliseconds < stepBudgetMilliseconds;
+
+    /// <summary>A scene being built: its steps, and what they made, held asleep until it completes.</summary>
+    sealed class SceneBuild(string name, LoadSceneMode mode, Func<IEnumerable> steps)
+    {
+        public readonly Scene scene = new(name);
+        public readonly LoadSceneMode mode = mode;
+        public readonly IEnumerator steps = steps().GetEnumerator();
+        public readonly List<GameObject> held = new();
+        public AsyncOperation? operation;
+        public bool stepsDone;
+        public int stepCount, frames;
     }
 }

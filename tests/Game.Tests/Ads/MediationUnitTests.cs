@@ -123,7 +123,7 @@ public sealed class MediationUnitTests : IDisposable
 
     [Theory]
     [InlineData(true, "[info] Mediation ads: no mediation platform on this machine, mediation ad units stay off")]
-    [InlineData(false, "[warn] Mediation ads: the mediation platform could not be initialised (no ad server address is configured), mediation ad units stay off")]
+    [InlineData(false, "[info] Mediation ads: the mediation platform could not be initialised (no ad server address is configured), mediation ad units stay off")]
     public void WithoutAPlatformTheNetworkFailsAndNoMediationUnitExists(bool none, string line)
     {
         using var run = new AdsRun(withPlatform: false);

@@ -68,6 +68,8 @@ public sealed class LocalAdPlatform : IMediationPlatform
 
     private Task Initialize(string gameId)
     {
+        if (m_Problem == NoServerReason)
+            return Task.FromException(new MediationNotSetUpException(m_Problem));
         if (m_Problem != null)
             return Task.FromException(new AdPlatformException(m_Problem));
         // Continuations run where the answer is taken: on the main thread.

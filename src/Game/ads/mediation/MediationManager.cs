@@ -50,8 +50,12 @@ public class MediationManager : AdNetwork
             OnInitializeSuccess();
             return;
         }
-        var reason = initialized.Exception?.GetBaseException().Message ?? "cancelled";
-        Log.Warning("Mediation ads: the mediation platform could not be initialised (" + reason + "), mediation ad units stay off");
+        var error = initialized.Exception?.GetBaseException();
+        var message = "Mediation ads: the mediation platform could not be initialised (" + (error?.Message ?? "cancelled") + "), mediation ad units stay off";
+        if (error is MediationNotSetUpException)
+            Log.Info(message);
+        else
+            Log.Warning(message);
         OnInitializeFailed();
     }
 

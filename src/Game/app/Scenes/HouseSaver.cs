@@ -19,6 +19,7 @@ public class HouseSaver : Behaviour
     private HouseMemory? m_Memory;
     private HouseFile? m_File;
     private bool m_Restored;
+    private bool m_Woken;
     private float m_SinceSave;
     private float m_SaveSeconds = DefaultSaveSeconds;
 
@@ -35,7 +36,11 @@ public class HouseSaver : Behaviour
     public HouseFile File => m_File ??= World.Current.GetModule<HouseWrites>().Open(Application.persistentDataPath);
 
     /// <summary>Learns the house's things: called once the house is built, before anything moves.</summary>
-    public void Index() => m_Memory = new HouseMemory(gameObject);
+    public void Index()
+    {
+        m_Memory = new HouseMemory(gameObject);
+        HouseFile.PrepareReading();
+    }
 
     protected override void Start()
     {
@@ -44,10 +49,14 @@ public class HouseSaver : Behaviour
 
     protected override void Update()
     {
-        // Every Start of the new house has run by the first Update: the saved state goes over it.
+        // Every Start of the new house has run by the first Update: the saved state goes over it on
+        // the next frame, so the frame the whole house wakes in does not carry the putting back as
+        // well (the screen is still covered then).
         if (!m_Restored)
         {
-            RestoreSaved();
+            if (m_Woken)
+                RestoreSaved();
+            m_Woken = true;
             return;
         }
         if (GameScene.Instance?.IsOn != true)

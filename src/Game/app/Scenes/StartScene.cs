@@ -74,6 +74,7 @@ public class StartScene : InstanceComponent<StartScene>
         var gui = GuiElementsManager.Instance;
         gui?.SetElementStatus(GuiKeys.Home, GuiKeys.StateOwner, true);
         gui?.SetElementStatus(GuiKeys.Reload, GuiKeys.StateOwner, true);
+        HouseLoading.Prepare();
         Fader.Instance?.FadeIn(new HouseFader(), () => StateManager.Instance?.SetState(new GameState(id, x)));
     }
 

@@ -39,7 +39,7 @@ public class GameState : GameStateBase
     public override void Start()
     {
         if (GameScene.Instance == null)
-            m_Operation = SceneManager.LoadSceneAsync("Game", LoadSceneMode.Additive);
+            m_Operation = HouseLoading.Enter();
         else
             OwnStart();
         SetForState(false, GameExit, GameSelect, GameUpDown);

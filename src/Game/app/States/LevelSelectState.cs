@@ -12,6 +12,8 @@ public class LevelSelectState : GameStateBase
         // Uncovers the screen when we come back from the house.
         Fader.Instance?.FadeOut(null);
         StartScene.Instance?.RefreshReloadButton();
+        // While the child chooses, the house gets ready.
+        HouseLoading.Prepare();
         SetForState(false, Home, Reload, Floor);
         m_Back = BackManager.Instance?.Register(new BackEntity(OnBack));
     }

@@ -21,6 +21,12 @@ public static class CharacterHomes
     /// <summary>The family in their rooms; the rooms are the house's "Floor n/Room" objects.</summary>
     public static void Build(GameObject house)
     {
+        foreach (var _ in Steps(house)) { }
+    }
+
+    /// <summary>One character a step, then the character table.</summary>
+    public static IEnumerable<string> Steps(GameObject house)
+    {
         foreach (var home in Cast.All)
         {
             var plan = HousePlan.RoomAt(home.floor, home.x);
@@ -35,6 +41,7 @@ public static class CharacterHomes
             var character = CharacterRigs.Build(home.name, parent, new Vector3(home.x, y, 0f));
             if (character != null && home.seat != null)
                 SitOn(character, parent, home.seat);
+            yield return home.name;
         }
         BuildTable(house);
     }

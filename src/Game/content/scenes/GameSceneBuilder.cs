@@ -17,6 +17,12 @@ public static class GameSceneBuilder
 
     public static void Build()
     {
+        foreach (var _ in Steps()) { }
+    }
+
+    /// <summary>The scene in steps: a queued load spreads the house over frames.</summary>
+    public static IEnumerable<string> Steps()
+    {
         var root = Make.Object("Root").With<MusicTrack>(m => m.m_Sound = SoundNames.HouseMusic);
         var main = Make.Object("Main Camera", root).At(0f, 0f, -10f);
         main.tag = "MainCamera";
@@ -27,7 +33,9 @@ public static class GameSceneBuilder
             c.cullingMask = ~(Layers.Mask(Layers.Overlay) | Layers.Mask(Layers.Loader) | Layers.Mask(Layers.Splash) | Layers.Mask(Layers.Fader));
         });
 
-        var house = HouseBuilder.Build();
+        var house = HouseBuilder.Root();
+        foreach (var step in HouseBuilder.Steps(house))
+            yield return step;
         HudBuilder.Build(root, camera, house.transform.Find("OverviewCover")!.gameObject);
 
         Make.Object("GameScene").With<GameScene>(g => g.m_Root = root.transform);

@@ -55,7 +55,16 @@ public static class HouseBuilder
         return new Rect(left, BaseY(floor), right - left, FloorHeight);
     }
 
+    /// <summary>The whole house at once (what tests and tools build).</summary>
     public static GameObject Build()
+    {
+        var house = Root();
+        foreach (var _ in Steps(house)) { }
+        return house;
+    }
+
+    /// <summary>The house's root object, with its scrolling; <see cref="Steps"/> fills it.</summary>
+    public static GameObject Root()
     {
         var house = Make.Object(HouseName);
         var audio = house.AddComponent<AudioSource>();
@@ -72,27 +81,43 @@ public static class HouseBuilder
         moving.floorDimensions = new Rect[Floors];
         for (int f = 0; f < Floors; f++)
             moving.floorDimensions[f] = FloorArea(f);
+        return house;
+    }
 
+    /// <summary>
+    /// Builds the house in pieces a frame can afford (a room, the elevator, the characters...),
+    /// yielding between them; the same objects in the same order as one go.
+    /// </summary>
+    public static IEnumerable<string> Steps(GameObject house)
+    {
         Outside(house);
         var floors = new GameObject[Floors];
         for (int f = 0; f < Floors; f++)
             floors[f] = FloorShell(house, f);
+        yield return "shell";
 
         foreach (var plan in HousePlan.Rooms)
+        {
             plan.furnish(Room(floors[plan.floor], plan));
+            yield return plan.name;
+        }
 
         ElevatorBuilder.Build(house);
         Slide(house);
         LaundryChute(house);
         OverviewCover(house);
+        yield return "elevator";
         Vessels.Build(house);
         RoomFurniture.CeilingLights(house);
+        yield return "vessels";
         Toys.Build(house);
-        CharacterHomes.Build(house);
+        yield return "toys";
+        foreach (var step in CharacterHomes.Steps(house))
+            yield return step;
         HouseFurnishing.Build(house);
+        yield return "furnishing";
         // Last: the saver learns every thing of the finished house by its place in it.
         house.AddComponent<HouseSaver>().Index();
-        return house;
     }
 
     /// <summary>The room's object on its floor, with its wall art and an empty "Furniture" child.</summary>

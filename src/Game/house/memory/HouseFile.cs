@@ -44,6 +44,17 @@ public sealed class HouseFile
 
     public static byte[] Serialize(HouseSnapshot snapshot) => JsonSerializer.SerializeToUtf8Bytes(snapshot, Options);
 
+    /// <summary>
+    /// Learns the saved entries' shapes on another thread: the first read otherwise spends tens of
+    /// milliseconds on it in the frame the house appears.
+    /// </summary>
+    public static void PrepareReading() => Task.Run(() =>
+    {
+        Options.GetTypeInfo(typeof(ItemPlace));
+        Options.GetTypeInfo(typeof(KeptEntry));
+        Options.GetTypeInfo(typeof(string));
+    });
+
     /// <summary>Hands the snapshot to the writer; returns at once.</summary>
     public void Write(HouseSnapshot snapshot)
     {
