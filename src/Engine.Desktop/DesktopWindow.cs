@@ -25,6 +25,8 @@ public sealed class DesktopWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
     public int LastDrawCalls => _renderer.DrawCalls;
+    /// <summary>Writes the next frame's triangles, in window pixels, to a file.</summary>
+    public void RecordNextFrame(string path) => _renderer.RecordNextFrame(path);
     /// <summary>Equal for two frames that drew the same picture.</summary>
     public ulong FrameSignature => _renderer.FrameSignature;
     /// <summary>Whether the last <see cref="Poll"/> brought any touch, key or pointer movement.</summary>
@@ -117,8 +119,11 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    /// <summary>Art is rasterised for the close view (6.4 units tall) at the window's height, in quarter steps, at least 1.</summary>
-    public static float RasterScaleFor(int windowHeight) => Math.Max(1f, MathF.Ceiling(windowHeight / 640f * 4f) / 4f);
+    /// <summary>
+    /// Art is rasterised for the close view (6.4 units tall) at the window's height, in eighth steps
+    /// (so the common heights get their own density, not up to a quarter more pixels than they show), at least 1.
+    /// </summary>
+    public static float RasterScaleFor(int windowHeight) => Math.Max(1f, MathF.Ceiling(windowHeight / 640f * 8f) / 8f);
 
     /// <summary>After a big change of window height the art is drawn again at the new density (the disk cache keeps both).</summary>
     void Rerasterise()
@@ -159,6 +164,13 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>Whether the window is out of sight (minimised or hidden), so drawing would be wasted.</summary>
     public bool IsHidden => Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+
+    /// <summary>Hides the window or shows it again.</summary>
+    public void SetHidden(bool hidden)
+    {
+        if (hidden) Raylib.SetWindowState(ConfigFlags.HiddenWindow);
+        else Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
 
     /// <summary>While nothing is drawn the window's events still have to be read.</summary>
     public void PollEventsOnly() => Raylib.PollInputEvents();

@@ -26,6 +26,8 @@ public sealed record AppOptions
     public bool Verbose { get; init; }
     public bool Help { get; init; }
     public bool Stats { get; init; }
+    /// <summary>The window paces itself (idle and hidden rates) even in a scripted run: for measuring what an idle game costs.</summary>
+    public bool Paced { get; init; }
     /// <summary>Whether the ads debug overlay is placed (hidden behind its own button until asked for).</summary>
     public bool AdsDebug { get; init; }
 
@@ -49,6 +51,7 @@ public sealed record AppOptions
           --audio-capture FILE   write the mixed sound to a WAV file
           --scene NAME           start with this scene instead of the first one
           --stats                print frame times, draw calls, memory and collections at exit
+          --paced                pace frames as a player's window does (idle, hidden) in scripted runs too
           --verbose              also log the developer traces (debug lines)
           --ads-debug            place the ads debug overlay: its "Toggle Debug" button in the top right corner
           --help                 show this text
@@ -108,6 +111,7 @@ public sealed record AppOptions
                     case "--screenshot": o = o with { Screenshot = Value() }; break;
                     case "--dump-scene": o = o with { DumpScene = Value() }; break;
                     case "--stats": o = o with { Stats = true }; break;
+                    case "--paced": o = o with { Paced = true }; break;
                     case "--audio-capture": o = o with { AudioCapture = Value() }; break;
                     case "--scene": o = o with { Scene = Value() }; break;
                     case "--verbose": o = o with { Verbose = true }; break;

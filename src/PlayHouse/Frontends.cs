@@ -70,8 +70,22 @@ internal sealed class WindowFrontend : IFrontend
     public float LastFrameSeconds => Raylib_cs.Raylib.GetFrameTime();
     public bool Hidden => _hidden;
 
+    double _showAt = double.NaN;
+
+    /// <summary>Hides the window for a while, as a player minimising it would (scripts measure what a hidden game costs).</summary>
+    public void HideFor(float seconds)
+    {
+        _window.SetHidden(true);
+        _showAt = _clock.Elapsed.TotalSeconds + seconds;
+    }
+
     public void Poll(InputDriver input)
     {
+        if (_clock.Elapsed.TotalSeconds >= _showAt)
+        {
+            _showAt = double.NaN;
+            _window.SetHidden(false);
+        }
         if (_hidden) _window.PollEventsOnly();
         _window.Poll(input);
         // Focus and minimising reach the game as focus and pause events.
@@ -119,8 +133,10 @@ internal sealed class WindowFrontend : IFrontend
         {
             var left = _nextFrame - _clock.Elapsed.TotalSeconds;
             if (left <= 0) break;
-            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, 0.004)));
-            _audio?.Service();
+            // Only a playing sound device needs feeding meanwhile; hidden (sound paused) or mute, one sleep does.
+            var feed = _audio is not null && !_hidden;
+            Thread.Sleep(TimeSpan.FromSeconds(feed ? Math.Min(left, 0.004) : left));
+            if (feed) _audio!.Service();
         }
     }
 

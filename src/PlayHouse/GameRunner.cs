@@ -16,7 +16,7 @@ internal sealed class GameRunner : IAutomationHost
     readonly HeadlessHost _host;
     readonly IFrontend _frontend;
     ScriptRunner? _script;
-    readonly FrameStats? _stats;
+    FrameStats? _stats;
 
     public InputDriver Input => _host.Input;
 
@@ -28,6 +28,22 @@ internal sealed class GameRunner : IAutomationHost
 
     public void SaveScreenshot(string path) => _frontend.SaveScreenshot(path);
     public void ToggleFullScreen() => _frontend.ToggleFullScreen();
+    public void RestartStats()
+    {
+        if (_stats is not null) _stats = new FrameStats();
+    }
+
+    public void HideWindow(float seconds)
+    {
+        if (_frontend is WindowFrontend window) window.HideFor(seconds);
+        else Log.Warning("hide: there is no window in --headless mode");
+    }
+
+    public void SaveDrawList(string path)
+    {
+        if (_frontend is WindowFrontend window) window.Window.RecordNextFrame(path);
+        else Log.Warning($"Draw list {path}: there is no window in --headless mode");
+    }
 
     /// <summary>
     /// The art drawn ahead while the start screen shows: the house's own pictures first (walls,
@@ -94,7 +110,7 @@ internal sealed class GameRunner : IAutomationHost
                     IconSvg: Path.Combine(content, "art", "ui", "app_icon.svg"),
                     // Another scene (the backend's test scenes) does not draw the house.
                     ArtAhead: options.Scene is null ? ArtAhead(content) : null), options.Mute,
-                    adaptivePacing: options.Script is null && options.Frames is null && options.FixedStep is null);
+                    adaptivePacing: options.Paced || (options.Script is null && options.Frames is null && options.FixedStep is null));
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
@@ -140,13 +156,15 @@ internal sealed class GameRunner : IAutomationHost
                 _frontend.AfterFrame();
                 continue;
             }
+            var workStart = Stopwatch.GetTimestamp();
             var dt = _options.FixedStep ?? Math.Clamp(_frontend.LastFrameSeconds, 1f / 240f, 0.1f);
             _script?.BeforeFrame(dt);
             _host.Step(dt);
             _frontend.Render();
+            var work = Stopwatch.GetElapsedTime(workStart).TotalMilliseconds;
             _frontend.AfterFrame();
-            if (_stats != null && _frontend is WindowFrontend stats) _stats.Frame(stats.Window.LastDrawCalls, stats.Window.FrameSignature);
-            else _stats?.Frame(0, 0);
+            if (_stats != null && _frontend is WindowFrontend stats) _stats.Frame(stats.Window.LastDrawCalls, stats.Window.FrameSignature, work);
+            else _stats?.Frame(0, 0, work);
             if (!firstDrawn)
             {
                 firstDrawn = true;

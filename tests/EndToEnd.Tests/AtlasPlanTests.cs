@@ -8,15 +8,17 @@ public class AtlasPlanTests
 {
     static (string, int, int) P(string key, int w, int h) => (key, w, h);
 
-    [Fact]
-    public void PicturesKeepTheirGroupsTogetherDoNotOverlapAndTooLargeOnesGetTheirOwnTexture()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)]
+    public void PicturesComeInTheirGroupsOrderOnEvenCornersWithoutOverlapAndTooLargeOnesGetTheirOwnTexture(int reservedTop)
     {
         var groups = new List<IReadOnlyList<(string, int, int)>>
         {
             new[] { P("wall", 100, 60), P("window", 50, 40), P("roof", 300, 20), P("wall", 100, 60) },
             new[] { P("cup", 30, 30), P("plate", 40, 20), P("chair", 60, 50) },
         };
-        var plan = new AtlasPlan(groups, 128, 2);
+        var plan = new AtlasPlan(groups, 128, 2, reservedTop);
 
         Assert.True(plan.TryGet("roof", out var roof));
         Assert.True(roof.OwnTexture);
@@ -27,7 +29,9 @@ public class AtlasPlanTests
         foreach (var s in spots)
         {
             Assert.InRange(s.X, 2, 128 - 2 - s.Width);
-            Assert.InRange(s.Y, 2, plan.PageHeights[s.Page] - 2 - s.Height);
+            Assert.InRange(s.Y, reservedTop + 2, plan.PageHeights[s.Page] - 2 - s.Height);
+            // The half-size copy of the page holds each picture at exactly half its place.
+            Assert.True(s.X % 2 == 0 && s.Y % 2 == 0, $"{s} is not on even corners");
         }
         for (var i = 0; i < spots.Count; i++)
             for (var j = i + 1; j < spots.Count; j++)
@@ -36,15 +40,12 @@ public class AtlasPlanTests
                 var apart = a.Page != b.Page || a.X + a.Width + 2 <= b.X || b.X + b.Width + 2 <= a.X || a.Y + a.Height + 2 <= b.Y || b.Y + b.Height + 2 <= a.Y;
                 Assert.True(apart, $"{plan.Order[i]} and {plan.Order[j]} overlap");
             }
-        // The second group continues where the first ended; pages are only as tall as they are filled.
-        plan.TryGet("window", out var window);
-        plan.TryGet("chair", out var chair);
-        Assert.True(chair.Page >= window.Page);
+        // Pages are only as tall as they are filled.
         Assert.All(plan.PageHeights, h => Assert.InRange(h, 1, 128));
     }
 
     [Fact]
-    public void TheHousesArtFitsOnAFewPagesAndEachKindOfPictureOnAtMostTwo()
+    public void TheHouseItsItemsAndTheFamilyFitOnOnePageSoAFloorDrawsInOneCall()
     {
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         var entries = GameRunner.ArtAhead(content);
@@ -52,13 +53,16 @@ public class AtlasPlanTests
         var scale = DesktopWindow.RasterScaleFor(720);
         var groups = AtlasPlan.ReadArt(entries, (w, h) => scale);
         Assert.True(groups.Take(3).All(g => g.Count > 50), "the house's art folders were not found");
-        var plan = new AtlasPlan(groups.Select(g => g.Select(a => (a.Path, a.PixelWidth, a.PixelHeight)).ToList()), GpuTextures.PlannedPageSize, GpuTextures.Padding);
+        var plan = new AtlasPlan(groups.Select(g => g.Select(a => (a.Path, a.PixelWidth, a.PixelHeight)).ToList()), GpuTextures.PlannedPageSize, GpuTextures.Padding, GpuTextures.SharedBand);
 
-        Assert.InRange(plan.PageHeights.Count, 1, 3);
-        foreach (var group in groups.Take(3))
-        {
-            var pages = group.Select(a => { plan.TryGet(a.Path, out var s); return s.Page; }).Where(p => p >= 0).Distinct().Count();
-            Assert.InRange(pages, 1, 2);
-        }
+        Assert.Single(plan.PageHeights);
+        Assert.InRange(plan.PageHeights[0], GpuTextures.SharedBand, GpuTextures.PlannedPageSize);
+        var alone = plan.Order.Where(k => plan.TryGet(k, out var s) && s.OwnTexture).ToList();
+        Assert.True(alone.Count == 0, $"pictures on textures of their own: {string.Join(", ", alone)}");
+        // The page is GPU memory from the start to the end: most of it must be pictures.
+        var pad = 2 * GpuTextures.Padding;
+        double used = groups.SelectMany(g => g).Sum(a => (double)(AtlasPlan.Even(a.PixelWidth) + pad) * (AtlasPlan.Even(a.PixelHeight) + pad));
+        var filled = used / ((double)GpuTextures.PlannedPageSize * (plan.PageHeights[0] - GpuTextures.SharedBand));
+        Assert.True(filled > 0.8, $"the page is only {filled:P0} pictures");
     }
 }

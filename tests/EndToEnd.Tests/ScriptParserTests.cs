@@ -23,13 +23,17 @@ public class ScriptParserTests
             key a
             screenshot out/one shot.png
             dump scene.json
+            draws frame list.txt
+            measure
+            hide 2.5
+            copies 8
             log hello   world
             quit
             """);
         Assert.Null(script.Error);
         var ops = script.Commands.Select(c => c.Op).ToArray();
         Assert.Equal(new[] { ScriptOp.Wait, ScriptOp.Frames, ScriptOp.Down, ScriptOp.Move, ScriptOp.Up, ScriptOp.Tap, ScriptOp.Drag,
-            ScriptOp.Key, ScriptOp.Key, ScriptOp.Key, ScriptOp.Screenshot, ScriptOp.Dump, ScriptOp.Log, ScriptOp.Quit }, ops);
+            ScriptOp.Key, ScriptOp.Key, ScriptOp.Key, ScriptOp.Screenshot, ScriptOp.Dump, ScriptOp.Draws, ScriptOp.Measure, ScriptOp.Hide, ScriptOp.Copies, ScriptOp.Log, ScriptOp.Quit }, ops);
         var c = script.Commands;
         Assert.Equal(3, c[0].Line);
         Assert.Equal(new ScriptPoint(1.5f, -2f, true), c[3].A);
@@ -38,7 +42,10 @@ public class ScriptParserTests
         Assert.Equal(1.25f, c[6].Number);
         Assert.Equal(new[] { KeyCode.Escape, KeyCode.F11, KeyCode.A }, c.Skip(7).Take(3).Select(k => k.Key));
         Assert.Equal("out/one shot.png", c[10].Text);
-        Assert.Equal("hello   world", c[12].Text);
+        Assert.Equal("frame list.txt", c[12].Text);
+        Assert.Equal(2.5f, c[14].Number);
+        Assert.Equal(8f, c[15].Number);
+        Assert.Equal("hello   world", c[16].Text);
     }
 
     [Theory]
@@ -51,6 +58,11 @@ public class ScriptParserTests
     [InlineData("key hyper", 1, "unknown key \"hyper\"")]
     [InlineData("down 1 1 1", 1, "unexpected \"1\"")]
     [InlineData("screenshot", 1, "wants a file name")]
+    [InlineData("draws", 1, "wants a file name")]
+    [InlineData("measure now", 1, "unexpected \"now\"")]
+    [InlineData("hide -3", 1, "cannot be negative")]
+    [InlineData("copies 0", 1, "whole number from 1")]
+    [InlineData("copies 2.5", 1, "whole number from 1")]
     public void ABadLineStopsTheScriptAndIsNamed(string text, int line, string message)
     {
         var script = ScriptParser.Parse(text, "t.txt");

@@ -2,13 +2,15 @@ namespace PlayHouse.Engine.Desktop;
 
 /// <summary>
 /// Where every picture known in advance goes on the atlas pages, decided from the pictures' sizes
-/// before any is drawn. Groups are packed one after the other (tallest first within a group, for
-/// tight shelves), so pictures that are drawn together share pages and the depth-sorted frame
-/// rarely switches page. A picture too large for a page gets a texture of its own.
+/// before any is drawn, all of them tallest first along the pages' skyline; the groups decide the
+/// order they are drawn in (what is shown first is ready first). A picture too large for a page gets a texture of its own.
 /// </summary>
 internal sealed class AtlasPlan
 {
-    /// <summary>A picture's place: a page and the top-left corner of its pixels, or Page -1 for its own texture.</summary>
+    /// <summary>
+    /// A picture's place: a page and the top-left corner of its pixels, or Page -1 for its own texture.
+    /// Corners and the room kept for a picture are even, so the page's half-size copy holds it at exactly half.
+    /// </summary>
     public readonly record struct Spot(int Page, int X, int Y, int Width, int Height)
     {
         public bool OwnTexture => Page < 0;
@@ -26,34 +28,41 @@ internal sealed class AtlasPlan
     /// <summary>Each page's height: the last shelf's bottom, so a page holds no empty rows.</summary>
     public IReadOnlyList<int> PageHeights => _pageHeights;
 
-    public AtlasPlan(IEnumerable<IReadOnlyList<(string Key, int Width, int Height)>> groups, int pageSize, int padding)
+    /// <param name="reservedTop">Rows left free at the top of every page (for the small pictures every page carries).</param>
+    public AtlasPlan(IEnumerable<IReadOnlyList<(string Key, int Width, int Height)>> groups, int pageSize, int padding, int reservedTop = 0)
     {
         PageWidth = pageSize;
-        var packers = new List<ShelfPacker>();
+        var all = new List<(string Key, int Width, int Height)>();
         foreach (var group in groups)
-        {
-            var sorted = group.OrderByDescending(p => p.Height).ThenByDescending(p => p.Width).ThenBy(p => p.Key, StringComparer.Ordinal);
-            foreach (var (key, w, h) in sorted)
+            foreach (var picture in group.OrderByDescending(p => p.Height).ThenByDescending(p => p.Width).ThenBy(p => p.Key, StringComparer.Ordinal))
             {
-                if (_spots.ContainsKey(key)) continue;
-                _order.Add(key);
-                if (w > pageSize - 2 * padding || h > pageSize - 2 * padding) { _spots[key] = new Spot(-1, 0, 0, w, h); continue; }
-                // Next fit: a picture that does not fit the last page starts a new one, so a group's
-                // pictures stay together instead of filling gaps all over earlier pages.
-                int x = 0, y = 0;
-                if (packers.Count == 0 || !packers[^1].TryPlace(w, h, out x, out y))
-                {
-                    packers.Add(new ShelfPacker(pageSize, padding));
-                    packers[^1].TryPlace(w, h, out x, out y);
-                }
-                var page = packers.Count - 1;
-                _spots[key] = new Spot(page, x, y, w, h);
+                if (_spots.ContainsKey(picture.Key)) continue;
+                _order.Add(picture.Key);
+                _spots[picture.Key] = default;
+                all.Add(picture);
             }
+        // Placed all together, tallest first: the pages fill far better than group by group, and
+        // the house and everything in it fit on one page anyway.
+        var packers = new List<SkylinePacker>();
+        foreach (var (key, w, h) in all.OrderByDescending(p => p.Height).ThenByDescending(p => p.Width).ThenBy(p => p.Key, StringComparer.Ordinal))
+        {
+            if (w > pageSize - 2 * padding || h > pageSize - reservedTop - 2 * padding) { _spots[key] = new Spot(-1, 0, 0, w, h); continue; }
+            int ew = Even(w), eh = Even(h), x = 0, y = 0, page = 0;
+            while (page < packers.Count && !packers[page].TryPlace(ew, eh, out x, out y)) page++;
+            if (page == packers.Count)
+            {
+                packers.Add(new SkylinePacker(pageSize, pageSize, padding, reservedTop));
+                packers[page].TryPlace(ew, eh, out x, out y);
+            }
+            _spots[key] = new Spot(page, x, y, w, h);
         }
         foreach (var p in packers) _pageHeights.Add(p.UsedHeight);
     }
 
     public bool TryGet(string key, out Spot spot) => _spots.TryGetValue(key, out spot);
+
+    /// <summary>A size rounded up to even (with an even padding and top every corner stays even).</summary>
+    public static int Even(int size) => (size + 1) & ~1;
 
     /// <summary>An SVG picture to plan: its path, its size as its sprite's texture has it, and the scale it is drawn at.</summary>
     public readonly record struct Art(string Path, int Width, int Height, float Scale, int PixelWidth, int PixelHeight);

@@ -14,8 +14,11 @@ namespace PlayHouse.Engine.Desktop;
 internal sealed class GpuTextures : IDisposable
 {
     const int PageSize = 2048;
-    /// <summary>Planned pages are larger: the pictures of a whole house fit on a few, so a frame seldom switches page.</summary>
-    public const int PlannedPageSize = 4096;
+    /// <summary>
+    /// Planned pages are as wide as every GL 3.3 GPU takes a texture: the whole house, its items and
+    /// the family fit on one, so a floor (or the whole house seen at once) draws in one call.
+    /// </summary>
+    public const int PlannedPageSize = 8192;
     public const int Padding = 4;
     /// <summary>Upload time allowed per frame for prepared pictures, so the start screen and the fade stay smooth.</summary>
     const double UploadBudgetMilliseconds = 4;
@@ -32,7 +35,32 @@ internal sealed class GpuTextures : IDisposable
         public bool Mipmapped;
         /// <summary>When the page began to be drawn small without a break; 0 while it is not.</summary>
         public long SmallSince;
+        /// <summary>
+        /// A planned page's copy at half size, drawn from while the view is zoomed out: smooth there
+        /// like a smaller mipmap level, a quarter of the page's memory, and never rebuilt on the GPU
+        /// (which would hold the page twice for a moment). Id 0 on a page without one.
+        /// </summary>
+        public RlTexture Half;
+        /// <summary>The band at the top where this page keeps its copies of the small shared pictures.</summary>
+        public ShelfPacker Band = null!;
+        public readonly Dictionary<SharedPicture, TextureRegion> Shared = new(ReferenceEqualityComparer.Instance);
     }
+
+    /// <summary>
+    /// A small picture drawn between pictures of any page (the white of plain shapes, the particle
+    /// dot, the game's shape textures): every page gets a copy on first use, so drawing it never
+    /// switches texture in the middle of a run.
+    /// </summary>
+    sealed class SharedPicture(byte[] rgba, int width, int height, int version)
+    {
+        public readonly byte[] Rgba = rgba;
+        public readonly int Width = width, Height = height, Version = version;
+    }
+
+    /// <summary>Rows at the top of every page kept for the shared pictures: two shelves of the largest.</summary>
+    public const int SharedBand = 2 * (MaxSharedSize + 2 * Padding);
+    /// <summary>Pixel textures up to this size are shared by every page.</summary>
+    const int MaxSharedSize = 64;
 
     sealed class Own
     {
@@ -51,6 +79,8 @@ internal sealed class GpuTextures : IDisposable
         public int Claimed;
         public volatile bool Drawn;
         public SKBitmap? Bitmap;
+        /// <summary>The picture at half size for the page's small copy (made by the drawing thread too).</summary>
+        public byte[]? Half;
         public bool Uploaded;
         public TextureRegion Region;
     }
@@ -80,9 +110,9 @@ internal sealed class GpuTextures : IDisposable
     int _next;
 
     public float RasterScale { get; }
-    /// <summary>A white pixel and a soft round dot, on the first page, for untextured shapes and particles.</summary>
-    public TextureRegion White { get; private set; }
-    public TextureRegion Dot { get; private set; }
+    readonly SharedPicture _white, _dot;
+    readonly Dictionary<Engine.Texture2D, SharedPicture?> _sharedTextures = new(ReferenceEqualityComparer.Instance);
+    Page? _lastNear;
     public int PagesUsed => _pages.Count;
     public int Rasterised { get; private set; }
 
@@ -90,27 +120,96 @@ internal sealed class GpuTextures : IDisposable
     {
         _cache = cache;
         RasterScale = rasterScale;
-        using var white = new SKBitmap(new SKImageInfo(4, 4, SKColorType.Rgba8888, SKAlphaType.Premul));
-        white.Erase(SKColors.White);
-        var w = Pack(white);
-        // The centre of the white square, so filtering never reaches the padding.
-        White = w with { U0 = (w.U0 + w.U1) / 2, U1 = (w.U0 + w.U1) / 2, V0 = (w.V0 + w.V1) / 2, V1 = (w.V0 + w.V1) / 2 };
-        using var dot = MakeDot(64);
-        Dot = Pack(dot);
+        _white = new SharedPicture(Enumerable.Repeat((byte)255, 4 * 4 * 4).ToArray(), 4, 4, 0);
+        using var dot = MakeDot(MaxSharedSize);
+        _dot = new SharedPicture(dot.Bytes, dot.Width, dot.Height, 0);
+        NewPage(PageSize, PageSize, new ShelfPacker(PageSize, PageSize, Padding, SharedBand));
     }
 
-    /// <summary>The GPU region of a texture, created on first use; empty when the picture is unusable.</summary>
-    public TextureRegion Get(Engine.Texture2D texture)
+    /// <summary>A white spot for untextured shapes, on the page of <paramref name="near"/> (the texture drawn last) where it can be.</summary>
+    public TextureRegion WhiteNear(uint near)
+    {
+        var w = Sized(Shared(_white, near));
+        // The centre of the white square, so filtering never reaches beyond it.
+        return w with { U0 = (w.U0 + w.U1) / 2, U1 = (w.U0 + w.U1) / 2, V0 = (w.V0 + w.V1) / 2, V1 = (w.V0 + w.V1) / 2 };
+    }
+
+    /// <summary>The soft round particle dot, on the page of <paramref name="near"/> where it can be.</summary>
+    public TextureRegion DotNear(uint near) => Sized(Shared(_dot, near));
+
+    // Half-size copy → its page.
+    readonly Dictionary<uint, uint> _halves = new();
+
+    /// <summary>Zoomed out, a region of a planned page is drawn from the page's half-size copy (the same coordinates).</summary>
+    TextureRegion Sized(TextureRegion region)
+    {
+        if (!DrawingSmall || _plannedPages is null) return region;
+        foreach (var p in _plannedPages)
+            if (p.Texture.Id == region.TextureId) return region with { TextureId = p.Half.Id };
+        return region;
+    }
+
+    /// <summary>
+    /// The GPU region of a texture, created on first use; empty when the picture is unusable. A small
+    /// pixel texture comes from the page of <paramref name="near"/> (the texture drawn last), so it does not break the run.
+    /// </summary>
+    public TextureRegion Get(Engine.Texture2D texture, uint near = 0)
     {
         if (texture.sourcePath is { } path)
         {
-            if (_regions.TryGetValue(texture, out var r)) { if (DrawingSmall) _drawnSmall.Add(r.TextureId); return r; }
-            r = TryPrepared(texture, path, out var planned) ? planned : LoadArt(texture, path);
-            _regions[texture] = r;
+            if (!_regions.TryGetValue(texture, out var r))
+                _regions[texture] = r = TryPrepared(texture, path, out var planned) ? planned : LoadArt(texture, path);
             if (DrawingSmall) _drawnSmall.Add(r.TextureId);
-            return r;
+            return Sized(r);
         }
-        return Pixels(texture);
+        return SharedPixels(texture) is { } shared ? Sized(Shared(shared, near)) : Pixels(texture);
+    }
+
+    /// <summary>The shared copy of a small pixel texture, or null for one that is too large, tiles, or has changed since it was shared.</summary>
+    SharedPicture? SharedPixels(Engine.Texture2D texture)
+    {
+        if (_sharedTextures.TryGetValue(texture, out var shared))
+        {
+            if (shared is null || shared.Version == texture.version) return shared;
+            // Changing pictures keep a texture of their own: re-copying them onto every page would cost more.
+            _sharedTextures[texture] = null;
+            return null;
+        }
+        if (texture.width > MaxSharedSize || texture.height > MaxSharedSize || texture.wrapMode == TextureWrapMode.Repeat
+            || texture.filterMode == FilterMode.Point || ToPremultipliedRows(texture) is not { } rgba)
+            shared = null;
+        else
+            shared = new SharedPicture(rgba, texture.width, texture.height, texture.version);
+        _sharedTextures[texture] = shared;
+        return shared;
+    }
+
+    TextureRegion Shared(SharedPicture picture, uint near)
+    {
+        var page = PageOf(near) ?? _lastNear ?? _pages[0];
+        _lastNear = page;
+        if (page.Shared.TryGetValue(picture, out var region)) return region;
+        int w = AtlasPlan.Even(picture.Width), h = AtlasPlan.Even(picture.Height);
+        if (!page.Band.TryPlace(w, h, out var x, out var y))
+        {
+            // A full band: the first page's copy serves (the band holds dozens, so this is rare).
+            page = _pages[0];
+            if (page.Shared.TryGetValue(picture, out region)) return region;
+            if (!page.Band.TryPlace(w, h, out x, out y)) return TextureRegion.Empty;
+        }
+        region = BlitExtruded(page, x, y, picture);
+        page.Shared[picture] = region;
+        return region;
+    }
+
+    Page? PageOf(uint textureId)
+    {
+        if (textureId == 0) return null;
+        if (_lastNear is { } last && last.Texture.Id == textureId) return last;
+        if (_halves.TryGetValue(textureId, out var full)) textureId = full;
+        foreach (var p in _pages)
+            if (p.Texture.Id == textureId) return p;
+        return null;
     }
 
     /// <summary>The scale a picture is rasterised at: very large pictures are drawn smaller so they stay within one GPU texture.</summary>
@@ -172,7 +271,8 @@ internal sealed class GpuTextures : IDisposable
     void Plan(IReadOnlyList<string> folders, CancellationToken stop)
     {
         var groups = AtlasPlan.ReadArt(folders, ScaleFor, stop);
-        var plan = new AtlasPlan(groups.Select(g => g.Select(a => (a.Path, a.PixelWidth, a.PixelHeight)).ToList()), PlannedPageSize, Padding);
+        var plan = new AtlasPlan(groups.Select(g => g.Select(a => (a.Path, a.PixelWidth, a.PixelHeight)).ToList()), PlannedPageSize, Padding, SharedBand);
+        Log.Debug($"Art: {plan.Order.Count} pictures planned on {plan.PageHeights.Count} page(s) {PlannedPageSize} wide, {string.Join(" + ", plan.PageHeights)} rows");
         foreach (var a in groups.SelectMany(g => g))
         {
             var p = new Prepared(a.Path, a.Width, a.Height, a.Scale);
@@ -201,8 +301,11 @@ internal sealed class GpuTextures : IDisposable
     {
         try
         {
-            p.Bitmap = _cache.Get(p.Path, p.Width, p.Height, p.Scale);
-            if (p.Bitmap is not null) Interlocked.Add(ref _waitingBytes, p.Bitmap.ByteCount);
+            var bitmap = _cache.Get(p.Path, p.Width, p.Height, p.Scale);
+            if (bitmap is not null && !p.Spot.OwnTexture && bitmap.Width == p.Spot.Width && bitmap.Height == p.Spot.Height)
+                p.Half = HalfScale.Halve(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height);
+            p.Bitmap = bitmap;
+            if (bitmap is not null) Interlocked.Add(ref _waitingBytes, bitmap.ByteCount + (p.Half?.Length ?? 0));
         }
         finally { p.Drawn = true; }
     }
@@ -229,11 +332,13 @@ internal sealed class GpuTextures : IDisposable
         if (p.Uploaded) return;
         p.Uploaded = true;
         var bitmap = p.Bitmap;
+        var half = p.Half;
         p.Bitmap = null;
+        p.Half = null;
         if (bitmap is null) return;
         using (bitmap)
         {
-            Interlocked.Add(ref _waitingBytes, -bitmap.ByteCount);
+            Interlocked.Add(ref _waitingBytes, -bitmap.ByteCount - (half?.Length ?? 0));
             // Drawn on the spot before the plan was ready (the first screen): that copy serves.
             if (_loadedOnTheSpot.Contains(p.Path)) return;
             Rasterised++;
@@ -244,7 +349,9 @@ internal sealed class GpuTextures : IDisposable
                 p.Region = new TextureRegion(tex.Id, 0f, 0f, 1f, 1f);
                 return;
             }
-            p.Region = Blit(PlannedPages()[p.Spot.Page], p.Spot.X, p.Spot.Y, bitmap);
+            var page = PlannedPages()[p.Spot.Page];
+            p.Region = Blit(page, p.Spot.X, p.Spot.Y, bitmap);
+            if (half is not null) BlitHalf(page, p.Spot.X, p.Spot.Y, half, bitmap.Width, bitmap.Height);
         }
     }
 
@@ -254,7 +361,12 @@ internal sealed class GpuTextures : IDisposable
         if (_plannedPages is not null) return _plannedPages;
         var plan = _plan!;
         _plannedPages = new Page[plan.PageHeights.Count];
-        for (var i = 0; i < _plannedPages.Length; i++) _plannedPages[i] = NewPage(plan.PageWidth, plan.PageHeights[i], null);
+        for (var i = 0; i < _plannedPages.Length; i++)
+        {
+            var page = _plannedPages[i] = NewPage(plan.PageWidth, plan.PageHeights[i], null);
+            page.Half = NewTexture(HalfScale.Half(page.Width), HalfScale.Half(page.Height));
+            _halves[page.Half.Id] = page.Texture.Id;
+        }
         return _plannedPages;
     }
 
@@ -266,7 +378,7 @@ internal sealed class GpuTextures : IDisposable
             if (p.Packer is { } packer && packer.TryPlace(bitmap.Width, bitmap.Height, out x, out y)) { page = p; break; }
         if (page is null)
         {
-            page = NewPage(PageSize, PageSize, new ShelfPacker(PageSize, Padding));
+            page = NewPage(PageSize, PageSize, new ShelfPacker(PageSize, PageSize, Padding, SharedBand));
             page.Packer!.TryPlace(bitmap.Width, bitmap.Height, out x, out y);
         }
         return Blit(page, x, y, bitmap);
@@ -275,7 +387,49 @@ internal sealed class GpuTextures : IDisposable
     unsafe TextureRegion Blit(Page page, int x, int y, SKBitmap bitmap)
     {
         Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, bitmap.Width, bitmap.Height), (void*)bitmap.GetPixels());
-        ClearPadding(page.Texture, x, y, bitmap.Width, bitmap.Height);
+        ClearPadding(page.Texture, x, y, bitmap.Width, bitmap.Height, Padding);
+        return Placed(page, x, y, bitmap.Width, bitmap.Height);
+    }
+
+    /// <summary>A picture's half-size pixels onto the page's small copy, at half its place (which is even).</summary>
+    unsafe void BlitHalf(Page page, int x, int y, byte[] half, int width, int height)
+    {
+        int hw = HalfScale.Half(width), hh = HalfScale.Half(height);
+        fixed (byte* p = half) Raylib.UpdateTextureRec(page.Half, new Rectangle(x / 2, y / 2, hw, hh), p);
+        ClearPadding(page.Half, x / 2, y / 2, hw, hh, Padding / 2);
+    }
+
+    /// <summary>
+    /// Puts a shared picture on a page with its edge pixels repeated into the padding, so filtering
+    /// at its edges sees the picture's own border as a texture of its own would (a plain square stays sharp).
+    /// </summary>
+    TextureRegion BlitExtruded(Page page, int x, int y, SharedPicture picture)
+    {
+        Extruded(page.Texture, x, y, picture.Rgba, picture.Width, picture.Height, Padding);
+        if (page.Half.Id != 0)
+            Extruded(page.Half, x / 2, y / 2, HalfScale.Halve(picture.Rgba, picture.Width, picture.Height),
+                HalfScale.Half(picture.Width), HalfScale.Half(picture.Height), Padding / 2);
+        return Placed(page, x, y, picture.Width, picture.Height);
+    }
+
+    static unsafe void Extruded(RlTexture texture, int x, int y, byte[] rgba, int w, int h, int pad)
+    {
+        int bw = w + 2 * pad, bh = h + 2 * pad;
+        var block = new byte[bw * bh * 4];
+        for (var by = 0; by < bh; by++)
+        {
+            var sy = Math.Clamp(by - pad, 0, h - 1);
+            for (var bx = 0; bx < bw; bx++)
+            {
+                var sx = Math.Clamp(bx - pad, 0, w - 1);
+                Buffer.BlockCopy(rgba, (sy * w + sx) * 4, block, (by * bw + bx) * 4, 4);
+            }
+        }
+        fixed (byte* p = block) Raylib.UpdateTextureRec(texture, new Rectangle(x - pad, y - pad, bw, bh), p);
+    }
+
+    TextureRegion Placed(Page page, int x, int y, int width, int height)
+    {
         if (page.Mipmapped)
         {
             // Until they are rebuilt the stale smaller versions must not be sampled. The plain
@@ -285,33 +439,39 @@ internal sealed class GpuTextures : IDisposable
             Rlgl.TextureParameters(page.Texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         }
         float ku = 1f / page.Width, kv = 1f / page.Height;
-        return new TextureRegion(page.Texture.Id, x * ku, y * kv, (x + bitmap.Width) * ku, (y + bitmap.Height) * kv);
+        return new TextureRegion(page.Texture.Id, x * ku, y * kv, (x + width) * ku, (y + height) * kv);
     }
 
     byte[] _zeros = Array.Empty<byte>();
 
     /// <summary>A page starts with undefined pixels; the frame around a picture must be transparent for filtering.</summary>
-    unsafe void ClearPadding(RlTexture page, int x, int y, int w, int h)
+    unsafe void ClearPadding(RlTexture page, int x, int y, int w, int h, int pad)
     {
-        var need = Math.Max((w + 2 * Padding) * Padding, Padding * h) * 4;
+        var need = Math.Max((w + 2 * pad) * pad, pad * h) * 4;
         if (_zeros.Length < need) _zeros = new byte[need];
         fixed (byte* z = _zeros)
         {
-            Raylib.UpdateTextureRec(page, new Rectangle(x - Padding, y - Padding, w + 2 * Padding, Padding), z);
-            Raylib.UpdateTextureRec(page, new Rectangle(x - Padding, y + h, w + 2 * Padding, Padding), z);
-            Raylib.UpdateTextureRec(page, new Rectangle(x - Padding, y, Padding, h), z);
-            Raylib.UpdateTextureRec(page, new Rectangle(x + w, y, Padding, h), z);
+            Raylib.UpdateTextureRec(page, new Rectangle(x - pad, y - pad, w + 2 * pad, pad), z);
+            Raylib.UpdateTextureRec(page, new Rectangle(x - pad, y + h, w + 2 * pad, pad), z);
+            Raylib.UpdateTextureRec(page, new Rectangle(x - pad, y, pad, h), z);
+            Raylib.UpdateTextureRec(page, new Rectangle(x + w, y, pad, h), z);
         }
     }
 
-    unsafe Page NewPage(int width, int height, ShelfPacker? packer)
+    static unsafe RlTexture NewTexture(int width, int height)
     {
         // Storage only: the GPU allocates the page without our uploading megabytes of zeros.
         var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         var tex = new RlTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        var page = new Page { Texture = tex, Packer = packer, Width = width, Height = height };
+        return tex;
+    }
+
+    Page NewPage(int width, int height, ShelfPacker? packer)
+    {
+        var tex = NewTexture(width, height);
+        var page = new Page { Texture = tex, Packer = packer, Width = width, Height = height, Band = new ShelfPacker(width, SharedBand, Padding) };
         _pages.Add(page);
         return page;
     }
@@ -351,7 +511,7 @@ internal sealed class GpuTextures : IDisposable
         {
             if (!_drawnSmall.Contains(p.Texture.Id)) { p.SmallSince = 0; continue; }
             if (p.SmallSince == 0) p.SmallSince = now;
-            if (mipmapDone || p.Mipmapped || Stopwatch.GetElapsedTime(p.SmallSince, now).TotalSeconds < ZoomedOutSecondsBeforeMipmaps) continue;
+            if (mipmapDone || p.Mipmapped || p.Half.Id != 0 || Stopwatch.GetElapsedTime(p.SmallSince, now).TotalSeconds < ZoomedOutSecondsBeforeMipmaps) continue;
             mipmapDone = true;
             p.Mipmapped = true;
             Raylib.GenTextureMipmaps(ref p.Texture);
@@ -380,22 +540,8 @@ internal sealed class GpuTextures : IDisposable
         own.LastUsed = _frame;
         if (own.Version != texture.version || own.Texture.Id == 0)
         {
-            var px = texture.Pixels;
-            if (px is null) return TextureRegion.Empty;
+            if (ToPremultipliedRows(texture) is not { } rgba) return TextureRegion.Empty;
             int w = texture.width, h = texture.height;
-            var rgba = new byte[w * h * 4];
-            // Rows are stored bottom-up; the GPU wants top-down, premultiplied.
-            for (var y = 0; y < h; y++)
-            {
-                var src = (h - 1 - y) * w;
-                var dst = y * w * 4;
-                for (var x = 0; x < w; x++)
-                {
-                    var c = px[src + x];
-                    rgba[dst++] = (byte)(c.r * c.a / 255); rgba[dst++] = (byte)(c.g * c.a / 255);
-                    rgba[dst++] = (byte)(c.b * c.a / 255); rgba[dst++] = c.a;
-                }
-            }
             if (own.Texture.Id != 0 && (own.Texture.Width != w || own.Texture.Height != h)) { Raylib.UnloadTexture(own.Texture); own.Texture = default; }
             fixed (byte* p = rgba)
             {
@@ -411,6 +557,27 @@ internal sealed class GpuTextures : IDisposable
             own.Version = texture.version;
         }
         return new TextureRegion(own.Texture.Id, 0f, 0f, 1f, 1f);
+    }
+
+    /// <summary>A pixel texture's pixels as the GPU wants them: rows top-down, premultiplied RGBA; null for a texture without pixels.</summary>
+    static byte[]? ToPremultipliedRows(Engine.Texture2D texture)
+    {
+        var px = texture.Pixels;
+        if (px is null) return null;
+        int w = texture.width, h = texture.height;
+        var rgba = new byte[w * h * 4];
+        for (var y = 0; y < h; y++)
+        {
+            var src = (h - 1 - y) * w;
+            var dst = y * w * 4;
+            for (var x = 0; x < w; x++)
+            {
+                var c = px[src + x];
+                rgba[dst++] = (byte)(c.r * c.a / 255); rgba[dst++] = (byte)(c.g * c.a / 255);
+                rgba[dst++] = (byte)(c.b * c.a / 255); rgba[dst++] = c.a;
+            }
+        }
+        return rgba;
     }
 
     /// <summary>Uploads a premultiplied bitmap as its own texture.</summary>
@@ -442,7 +609,11 @@ internal sealed class GpuTextures : IDisposable
         _workers.Clear();
         while (_ready.TryDequeue(out var p)) p.Bitmap?.Dispose();
         _plannedPages = null;
-        foreach (var p in _pages) Raylib.UnloadTexture(p.Texture);
+        foreach (var p in _pages)
+        {
+            Raylib.UnloadTexture(p.Texture);
+            if (p.Half.Id != 0) Raylib.UnloadTexture(p.Half);
+        }
         foreach (var o in _own.Values) if (o.Texture.Id != 0) Raylib.UnloadTexture(o.Texture);
         foreach (var t in _large) Raylib.UnloadTexture(t);
         _pages.Clear(); _own.Clear(); _large.Clear(); _regions.Clear();

@@ -56,7 +56,7 @@ internal sealed partial class SceneRenderer
     }
 
     void Fill(Rect r, Color color, int h) =>
-        DrawScreenQuad(_textures.White, color, Matrix3x2.Identity, new Rect(r.x, h - r.yMax, r.width, r.height), 0f, 0f, 1f, 1f);
+        DrawScreenQuad(_textures.WhiteNear(_batch.LastTexture), color, Matrix3x2.Identity, new Rect(r.x, h - r.yMax, r.width, r.height), 0f, 0f, 1f, 1f);
 
     void Outline(Rect r, Color color, int h)
     {

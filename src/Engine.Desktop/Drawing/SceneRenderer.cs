@@ -32,9 +32,15 @@ internal sealed partial class SceneRenderer : IDisposable
     }
     public GpuTextures Textures => _textures;
 
+    string? _recordTo;
+
+    /// <summary>Writes the next frame's quads to <paramref name="path"/> (see <see cref="DrawRecorder"/>).</summary>
+    public void RecordNextFrame(string path) => _recordTo = path;
+
     public void Draw()
     {
         int w = Screen.width, h = Screen.height;
+        _batch.Recorder = _recordTo is null ? null : new DrawRecorder(w, h);
         _batch.BeginFrame();
         _batch.Mark((uint)w); _batch.Mark((uint)h);
         Rlgl.DisableBackfaceCulling();
@@ -49,12 +55,20 @@ internal sealed partial class SceneRenderer : IDisposable
         _batch.Flush();
         Rlgl.Viewport(0, 0, w, h);
         Project(0, w, 0, h);
+        _batch.Recorder?.Project(0, w, 0, h, 0, 0, w, h);
         DrawUI(UIModule.Current.PrepareDraw());
         _batch.Flush();
         DrawGui();
         Rlgl.DisableScissorTest();
         Raylib.EndBlendMode();
         rm.LastFrameDrawCalls = _batch.DrawCalls;
+        if (_batch.Recorder is { } recorder && _recordTo is { } path)
+        {
+            _recordTo = null;
+            _batch.Recorder = null;
+            try { recorder.WriteFile(path); Log.Info($"Draw list of the frame written to {path}"); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"Draw list {path}: could not be written ({e.Message})"); }
+        }
     }
 
     /// <summary>After the frame is shown: finish texture uploads and drop unused text.</summary>
@@ -91,6 +105,7 @@ internal sealed partial class SceneRenderer : IDisposable
         }
         var view = cam.ViewRect();
         Project(view.xMin, view.xMax, view.yMin, view.yMax);
+        _batch.Recorder?.Project(view.xMin, view.xMax, view.yMin, view.yMax, x, y, pw, ph);
         var pixelsPerUnit = ph / (2f * cam.orthographicSize);
         // Half the rasterised size or less: the overview, not the start screen's or the fade's cameras,
         // whose pages would otherwise get smaller versions (a long frame each) on the way into the house.
@@ -129,7 +144,7 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         var sprite = r.sprite;
         if (sprite is null) return;
-        var region = _textures.Get(sprite.texture);
+        var region = _textures.Get(sprite.texture, _batch.LastTexture);
         if (region.IsEmpty) return;
         var color = Tint(r.color, r.DrawMaterial);
         if (color.a <= 0f) return;
@@ -166,8 +181,8 @@ internal sealed partial class SceneRenderer : IDisposable
         var verts = mesh.Vertices;
         if (tris.Length < 3 || verts.Length == 0) return;
         var material = r.DrawMaterial;
-        var region = material?.mainTexture is { } t ? _textures.Get(t) : _textures.White;
-        if (region.IsEmpty) region = _textures.White;
+        var region = material?.mainTexture is { } t ? _textures.Get(t, _batch.LastTexture) : _textures.WhiteNear(_batch.LastTexture);
+        if (region.IsEmpty) region = _textures.WhiteNear(_batch.LastTexture);
         var tint = Tint(Color.white, material);
         var colors = mesh.Colors;
         var uvs = mesh.Uvs;
@@ -186,15 +201,14 @@ internal sealed partial class SceneRenderer : IDisposable
             (u, v) = region.U0 == 0f && region.U1 == 1f ? (u, 1f - v) : region.Map(Math.Clamp(u, 0f, 1f), Math.Clamp(v, 0f, 1f));
             _batch.Vertex(p.X, p.Y, u, v, Batch.Premultiply(c));
         }
-        Batch.EndTriangles();
     }
 
     void DrawParticles(ParticleSystemRenderer r)
     {
         var ps = r.System;
         if (ps is null || ps.particleCount == 0) return;
-        var region = r.sprite is { } s ? _textures.Get(s.texture) : _textures.Dot;
-        if (region.IsEmpty) region = _textures.Dot;
+        var region = r.sprite is { } s ? _textures.Get(s.texture, _batch.LastTexture) : _textures.DotNear(_batch.LastTexture);
+        if (region.IsEmpty) region = _textures.DotNear(_batch.LastTexture);
         var world = ps.main.simulationSpace == ParticleSystemSimulationSpace.World;
         var m = r.transform.localToWorldMatrix;
         var tint = Tint(Color.white, r.DrawMaterial);
@@ -221,7 +235,7 @@ internal sealed partial class SceneRenderer : IDisposable
         var n = t.positionCount;
         if (n < 1) return;
         var head = t.transform.position;
-        var white = _textures.White;
+        var white = _textures.WhiteNear(_batch.LastTexture);
         var tint = Tint(Color.white, t.DrawMaterial);
         var total = n; // segments: points 0..n-1 then the head
         for (var i = 0; i < total; i++)
@@ -244,7 +258,6 @@ internal sealed partial class SceneRenderer : IDisposable
             _batch.Vertex(a.x + normal.X * wa, a.y + normal.Y * wa, white.U0, white.V0, ca);
             _batch.Vertex(b.x - normal.X * wb, b.y - normal.Y * wb, white.U0, white.V0, cb);
             _batch.Vertex(b.x + normal.X * wb, b.y + normal.Y * wb, white.U0, white.V0, cb);
-            Batch.EndTriangles();
         }
     }
 
@@ -309,7 +322,7 @@ internal sealed partial class SceneRenderer : IDisposable
         color.a *= e.alpha;
         if (color.a <= 0f) return;
         var sprite = img.activeSprite;
-        var region = sprite is null ? _textures.White : _textures.Get(sprite.texture);
+        var region = sprite is null ? _textures.WhiteNear(_batch.LastTexture) : _textures.Get(sprite.texture, _batch.LastTexture);
         if (region.IsEmpty) return;
         var r = img.DrawRect(e.rect);
         float fx0 = 0f, fy0 = 0f, fx1 = 1f, fy1 = 1f;
@@ -377,7 +390,6 @@ internal sealed partial class SceneRenderer : IDisposable
             Emit(centre.x, centre.y); Emit(prev.X, prev.Y); Emit(next.X, next.Y);
             prev = next;
         }
-        Batch.EndTriangles();
 
         V2 Edge(float angle)
         {

@@ -1,11 +1,14 @@
 namespace PlayHouse.Engine.Desktop;
 
-/// <summary>Packs rectangles into a square page row by row (shelves), tallest-first order not required.</summary>
-internal sealed class ShelfPacker(int size, int padding)
+/// <summary>Packs rectangles into a page row by row (shelves) from <paramref name="top"/> down; tallest-first order not required.</summary>
+internal sealed class ShelfPacker(int width, int height, int padding, int top = 0)
 {
-    int _shelfY, _shelfHeight, _x;
+    int _shelfY = top, _shelfHeight, _x;
 
-    public int Size { get; } = size;
+    public ShelfPacker(int size, int padding) : this(size, size, padding) { }
+
+    public int Width { get; } = width;
+    public int Height { get; } = height;
 
     /// <summary>How far down the page the placed rectangles reach (with their padding).</summary>
     public int UsedHeight => _shelfY + _shelfHeight;
@@ -15,14 +18,14 @@ internal sealed class ShelfPacker(int size, int padding)
     {
         var pw = w + 2 * padding; var ph = h + 2 * padding;
         x = y = 0;
-        if (pw > Size || ph > Size) return false;
-        if (_x + pw > Size)
+        if (pw > Width || ph > Height) return false;
+        if (_x + pw > Width)
         {
             _shelfY += _shelfHeight;
             _shelfHeight = 0;
             _x = 0;
         }
-        if (_shelfY + ph > Size) return false;
+        if (_shelfY + ph > Height) return false;
         x = _x + padding; y = _shelfY + padding;
         _x += pw;
         _shelfHeight = Math.Max(_shelfHeight, ph);

@@ -20,7 +20,7 @@ public readonly record struct ScriptPoint(float X, float Y, bool World)
     }
 }
 
-public enum ScriptOp { Wait, Frames, Down, Move, Up, Tap, Drag, Key, Screenshot, Dump, Log, Quit }
+public enum ScriptOp { Wait, Frames, Down, Move, Up, Tap, Drag, Key, Screenshot, Dump, Draws, Measure, Hide, Copies, Log, Quit }
 
 /// <summary>One line of a script.</summary>
 public sealed record ScriptCommand(int Line, ScriptOp Op, float Number = 0f, ScriptPoint A = default, ScriptPoint B = default,

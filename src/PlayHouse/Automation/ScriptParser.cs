@@ -58,6 +58,16 @@ public static class ScriptParser
             }
             case "screenshot": return new(n, ScriptOp.Screenshot, Text: Rest(raw, "screenshot", "a file name"));
             case "dump": return new(n, ScriptOp.Dump, Text: Rest(raw, "dump", "a file name"));
+            case "draws": return new(n, ScriptOp.Draws, Text: Rest(raw, "draws", "a file name"));
+            case "measure": End(w, at); return new(n, ScriptOp.Measure);
+            case "hide": { var s = Number(w, ref at, "seconds"); End(w, at); return new(n, ScriptOp.Hide, s); }
+            case "copies":
+            {
+                var t = Number(w, ref at, "count");
+                if (t < 1 || t != MathF.Floor(t)) throw new FormatException($"copies wants a whole number from 1, not {w[1]}");
+                End(w, at);
+                return new(n, ScriptOp.Copies, t);
+            }
             case "log": return new(n, ScriptOp.Log, Text: raw.Trim().Length > 3 ? raw.Trim()[3..].Trim() : "");
             case "quit": End(w, at); return new(n, ScriptOp.Quit);
             default: throw new FormatException($"unknown command \"{w[0]}\"");

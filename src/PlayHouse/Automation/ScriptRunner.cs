@@ -12,6 +12,12 @@ public interface IAutomationHost
     /// </summary>
     void SaveScreenshot(string path);
     void ToggleFullScreen();
+    /// <summary>Writes the quads of the next frame drawn to a file (the window benchmark's input).</summary>
+    void SaveDrawList(string path);
+    /// <summary>What --stats reports covers the frames from here on.</summary>
+    void RestartStats();
+    /// <summary>The window hides itself (as if minimised) for this many real seconds, then shows again.</summary>
+    void HideWindow(float seconds);
 }
 
 /// <summary>
@@ -105,6 +111,10 @@ public sealed class ScriptRunner
                 return true;
             case ScriptOp.Screenshot: _host.SaveScreenshot(c.Text); return false;
             case ScriptOp.Dump: SceneDump.WriteFile(c.Text); return false;
+            case ScriptOp.Draws: _host.SaveDrawList(c.Text); return false;
+            case ScriptOp.Measure: _host.RestartStats(); return false;
+            case ScriptOp.Hide: _host.HideWindow(c.Number); return true;
+            case ScriptOp.Copies: ItemCopies.Make((int)c.Number); return false;
             case ScriptOp.Log: Log.Info($"script: {c.Text}"); return false;
             case ScriptOp.Quit:
                 Log.Info($"script: quit (line {c.Line})");
