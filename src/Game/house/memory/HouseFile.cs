@@ -60,8 +60,9 @@ public sealed class HouseFile
     /// <summary>
     /// Reads and parses the saved house on another thread, for <see cref="Load"/> to take when the file
     /// is still the one read; anything unusual (no file, a bad entry, another schema) is left to Load.
+    /// The task ends when the reading does.
     /// </summary>
-    public void ReadAhead()
+    public Task ReadAhead()
     {
         long generation, writes;
         lock (m_Gate)
@@ -69,7 +70,7 @@ public sealed class HouseFile
             generation = m_Generation;
             writes = m_Writes;
         }
-        m_ReadAhead = Task.Run(() => ReadClean(generation, writes));
+        return m_ReadAhead = Task.Run(() => ReadClean(generation, writes));
     }
 
     private ReadAheadResult? ReadClean(long generation, long writes)
