@@ -79,8 +79,12 @@ internal sealed class GpuTextures : IDisposable
         public int Claimed;
         public volatile bool Drawn;
         public SKBitmap? Bitmap;
-        /// <summary>The picture at half size for the page's small copy (made by the drawing thread too).</summary>
-        public byte[]? Half;
+        /// <summary>
+        /// The picture at half size for the page's small copy (made by the drawing thread too), in
+        /// native memory like the picture: a house's worth of these would otherwise grow the managed
+        /// heap by the size of the half page, for a moment, and it keeps what it grows to.
+        /// </summary>
+        public SKBitmap? Half;
         public bool Uploaded;
         public TextureRegion Region;
     }
@@ -108,6 +112,7 @@ internal sealed class GpuTextures : IDisposable
     Page[]? _plannedPages;
     long _waitingBytes;
     int _next;
+    int _uploaded;
 
     public float RasterScale { get; }
     readonly SharedPicture _white, _dot;
@@ -303,9 +308,12 @@ internal sealed class GpuTextures : IDisposable
         {
             var bitmap = _cache.Get(p.Path, p.Width, p.Height, p.Scale);
             if (bitmap is not null && !p.Spot.OwnTexture && bitmap.Width == p.Spot.Width && bitmap.Height == p.Spot.Height)
-                p.Half = HalfScale.Halve(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height);
+            {
+                p.Half = new SKBitmap(new SKImageInfo(HalfScale.Half(bitmap.Width), HalfScale.Half(bitmap.Height), SKColorType.Rgba8888, SKAlphaType.Premul));
+                HalfScale.Halve(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height, p.Half.GetPixelSpan());
+            }
             p.Bitmap = bitmap;
-            if (bitmap is not null) Interlocked.Add(ref _waitingBytes, bitmap.ByteCount + (p.Half?.Length ?? 0));
+            if (bitmap is not null) Interlocked.Add(ref _waitingBytes, bitmap.ByteCount + (p.Half?.ByteCount ?? 0));
         }
         finally { p.Drawn = true; }
     }
@@ -331,14 +339,17 @@ internal sealed class GpuTextures : IDisposable
     {
         if (p.Uploaded) return;
         p.Uploaded = true;
+        // The last of the pictures drawn ahead: their bitmaps and the drawing threads' scratch are all free now.
+        if (++_uploaded == _prepared.Count) NativeHeap.Trim();
         var bitmap = p.Bitmap;
         var half = p.Half;
         p.Bitmap = null;
         p.Half = null;
         if (bitmap is null) return;
         using (bitmap)
+        using (half)
         {
-            Interlocked.Add(ref _waitingBytes, -bitmap.ByteCount - (half?.Length ?? 0));
+            Interlocked.Add(ref _waitingBytes, -bitmap.ByteCount - (half?.ByteCount ?? 0));
             // Drawn on the spot before the plan was ready (the first screen): that copy serves.
             if (_loadedOnTheSpot.Contains(p.Path)) return;
             Rasterised++;
@@ -351,7 +362,7 @@ internal sealed class GpuTextures : IDisposable
             }
             var page = PlannedPages()[p.Spot.Page];
             p.Region = Blit(page, p.Spot.X, p.Spot.Y, bitmap);
-            if (half is not null) BlitHalf(page, p.Spot.X, p.Spot.Y, half, bitmap.Width, bitmap.Height);
+            if (half is not null) BlitHalf(page, p.Spot.X, p.Spot.Y, half);
         }
     }
 
@@ -392,11 +403,10 @@ internal sealed class GpuTextures : IDisposable
     }
 
     /// <summary>A picture's half-size pixels onto the page's small copy, at half its place (which is even).</summary>
-    unsafe void BlitHalf(Page page, int x, int y, byte[] half, int width, int height)
+    unsafe void BlitHalf(Page page, int x, int y, SKBitmap half)
     {
-        int hw = HalfScale.Half(width), hh = HalfScale.Half(height);
-        fixed (byte* p = half) Raylib.UpdateTextureRec(page.Half, new Rectangle(x / 2, y / 2, hw, hh), p);
-        ClearPadding(page.Half, x / 2, y / 2, hw, hh, Padding / 2);
+        Raylib.UpdateTextureRec(page.Half, new Rectangle(x / 2, y / 2, half.Width, half.Height), (void*)half.GetPixels());
+        ClearPadding(page.Half, x / 2, y / 2, half.Width, half.Height, Padding / 2);
     }
 
     /// <summary>
@@ -607,7 +617,7 @@ internal sealed class GpuTextures : IDisposable
         if (!_stop.IsCancellationRequested) _stop.Cancel();
         foreach (var t in _workers) t.Join();
         _workers.Clear();
-        while (_ready.TryDequeue(out var p)) p.Bitmap?.Dispose();
+        while (_ready.TryDequeue(out var p)) { p.Bitmap?.Dispose(); p.Half?.Dispose(); }
         _plannedPages = null;
         foreach (var p in _pages)
         {
