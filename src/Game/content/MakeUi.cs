@@ -48,16 +48,22 @@ public static class MakeUi
 
     public static GameObject Label(this GameObject go, string textKey, int fontSize, Color color)
     {
-        var text = go.AddComponent<Text>();
-        text.text = textKey; // the key: the localised text replaces it in the player's language
-        text.fontSize = fontSize;
-        text.color = color;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.fontStyle = FontStyle.Bold;
-        text.raycastTarget = false;
-        text.ShrinkToFit();
+        go.Caption(textKey, fontSize, color); // the key: the localised text replaces it in the player's language
         go.AddComponent<LocalizedText>();
         return go;
+    }
+
+    /// <summary>A bold centred text that shrinks to fit its box and lets touches through; not translated.</summary>
+    public static Text Caption(this GameObject go, string text, int fontSize, Color color)
+    {
+        var caption = go.AddComponent<Text>();
+        caption.text = text;
+        caption.fontSize = fontSize;
+        caption.color = color;
+        caption.alignment = TextAnchor.MiddleCenter;
+        caption.fontStyle = FontStyle.Bold;
+        caption.raycastTarget = false;
+        return caption.ShrinkToFit();
     }
 
     /// <summary>

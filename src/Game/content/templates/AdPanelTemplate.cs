@@ -34,13 +34,7 @@ public static class AdPanelTemplate
         picture.AddComponent<Button>().onClick.AddListener(panel.OpenClickAddress);
 
         var title = Corner(MakeUi.Element("Title", canvas, 0f, 0f, 1400f, 130f), 0.5f, 0f, 0f, 115f);
-        var text = title.AddComponent<Text>();
-        text.fontSize = 72;
-        text.fontStyle = FontStyle.Bold;
-        text.color = Palette.TextLight;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.raycastTarget = false;
-        text.ShrinkToFit();
+        var text = title.Caption("", 72, Palette.TextLight);
 
         var badge = Corner(MakeUi.Element("Countdown", canvas, 0f, 0f, BadgeWidth, BadgeHeight), 0f, 1f, Margin + BadgeWidth / 2f, -(Margin + BadgeHeight / 2f));
         Pill(badge, Palette.Sun);

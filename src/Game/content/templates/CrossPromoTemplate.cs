@@ -62,17 +62,7 @@ public static class CrossPromoTemplate
     }
 
     // A game's name reads the same in every language, so it is not translated.
-    private static Text Title(GameObject go)
-    {
-        var text = go.AddComponent<Text>();
-        text.fontSize = 72;
-        text.fontStyle = FontStyle.Bold;
-        text.color = Palette.Roof;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.raycastTarget = false;
-        text.ShrinkToFit();
-        return text;
-    }
+    private static Text Title(GameObject go) => go.Caption("", 72, Palette.Roof);
 
     // The store sign on a wide button that shrinks while pressed, like the game's round buttons.
     private static Button StoreButton(GameObject parent, float x, float y)

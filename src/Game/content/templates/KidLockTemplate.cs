@@ -77,17 +77,7 @@ public static class KidLockTemplate
     }
 
     // Sums and digits read the same in every language, so these texts are not translated.
-    private static void Numbers(GameObject go, string text, int fontSize)
-    {
-        var label = go.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = fontSize;
-        label.color = Palette.TextDark;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.fontStyle = FontStyle.Bold;
-        label.raycastTarget = false;
-        label.ShrinkToFit();
-    }
+    private static void Numbers(GameObject go, string text, int fontSize) => go.Caption(text, fontSize, Palette.TextDark);
 
     /// <summary>A quick no-no shake of the whole gate on a wrong answer.</summary>
     private static Animation Shake(GameObject panel)
