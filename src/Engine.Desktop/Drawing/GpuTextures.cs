@@ -15,6 +15,11 @@ internal sealed class GpuTextures : IDisposable
 {
     const int PageSize = 2048;
     /// <summary>
+    /// Pages for pictures drawn on the spot (the first screen's, the few not planned) are half as tall
+    /// as wide: they hold a handful of pictures, and a software GL keeps all of a page in the process.
+    /// </summary>
+    const int PackedPageHeight = PageSize / 2;
+    /// <summary>
     /// Planned pages are as wide as every GL 3.3 GPU takes a texture: the whole house, its items and
     /// the family fit on one, so a floor (or the whole house seen at once) draws in one call.
     /// </summary>
@@ -128,7 +133,7 @@ internal sealed class GpuTextures : IDisposable
         _white = new SharedPicture(Enumerable.Repeat((byte)255, 4 * 4 * 4).ToArray(), 4, 4, 0);
         using var dot = MakeDot(MaxSharedSize);
         _dot = new SharedPicture(dot.Bytes, dot.Width, dot.Height, 0);
-        NewPage(PageSize, PageSize, new ShelfPacker(PageSize, PageSize, Padding, SharedBand));
+        NewPackedPage();
     }
 
     /// <summary>A white spot for untextured shapes, on the page of <paramref name="near"/> (the texture drawn last) where it can be.</summary>
@@ -230,7 +235,7 @@ internal sealed class GpuTextures : IDisposable
         using var bitmap = _cache.Get(path, texture.width, texture.height, ScaleFor(texture.width, texture.height));
         if (bitmap is null) return TextureRegion.Empty;
         Rasterised++;
-        if (texture.wrapMode == TextureWrapMode.Repeat || bitmap.Width > PageSize - 2 * Padding || bitmap.Height > PageSize - 2 * Padding)
+        if (texture.wrapMode == TextureWrapMode.Repeat || !FitsPackedPage(bitmap.Width, bitmap.Height))
         {
             var tex = Upload(bitmap, texture.wrapMode == TextureWrapMode.Repeat);
             _large.Add(tex);
@@ -389,7 +394,7 @@ internal sealed class GpuTextures : IDisposable
             if (p.Packer is { } packer && packer.TryPlace(bitmap.Width, bitmap.Height, out x, out y)) { page = p; break; }
         if (page is null)
         {
-            page = NewPage(PageSize, PageSize, new ShelfPacker(PageSize, PageSize, Padding, SharedBand));
+            page = NewPackedPage();
             page.Packer!.TryPlace(bitmap.Width, bitmap.Height, out x, out y);
         }
         return Blit(page, x, y, bitmap);
@@ -477,6 +482,14 @@ internal sealed class GpuTextures : IDisposable
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;
     }
+
+    public static ShelfPacker NewPackedPacker() => new(PageSize, PackedPageHeight, Padding, SharedBand);
+
+    /// <summary>Whether a picture fits an empty packed page below its shared band; one that does not gets a texture of its own.</summary>
+    public static bool FitsPackedPage(int width, int height) =>
+        width + 2 * Padding <= PageSize && height + 2 * Padding <= PackedPageHeight - SharedBand;
+
+    Page NewPackedPage() => NewPage(PageSize, PackedPageHeight, NewPackedPacker());
 
     Page NewPage(int width, int height, ShelfPacker? packer)
     {
