@@ -42,6 +42,7 @@ public sealed class DesktopWindow : IDisposable
 
     public DesktopWindow(WindowOptions options)
     {
+        NativeHeap.Configure();
         FontFallback.WarmUp();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: every picture is rasterised with smooth edges already, and on a software GL

@@ -19,5 +19,21 @@ public class HalfScaleTests
         var rgba = channel.SelectMany(v => new[] { v, v, v, v }).ToArray();
         var half = HalfScale.Halve(rgba, width, height);
         Assert.Equal(expected.SelectMany(v => new[] { v, v, v, v }).ToArray(), half);
+        // The same into a buffer of the caller's, with stale bytes in it: every byte is written.
+        var into = Enumerable.Repeat((byte)77, half.Length).ToArray();
+        HalfScale.Halve(rgba, width, height, into);
+        Assert.Equal(half, into);
+    }
+
+    [Theory]
+    // width, height, picture bytes, buffer bytes: a buffer that is not exactly the half picture would
+    // leave part of the page's copy stale or write past it.
+    [InlineData(3, 3, 36, 15)]
+    [InlineData(3, 3, 36, 17)]
+    [InlineData(4, 2, 32, 12)]
+    [InlineData(4, 2, 28, 8)]
+    public void AMisfitBufferIsRefused(int width, int height, int pictureBytes, int bufferBytes)
+    {
+        Assert.Throws<ArgumentException>(() => HalfScale.Halve(new byte[pictureBytes], width, height, new byte[bufferBytes]));
     }
 }

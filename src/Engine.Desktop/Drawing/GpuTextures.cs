@@ -15,6 +15,11 @@ internal sealed class GpuTextures : IDisposable
 {
     const int PageSize = 2048;
     /// <summary>
+    /// Pages for pictures drawn on the spot (the first screen's, the few not planned) are half as tall
+    /// as wide: they hold a handful of pictures, and a software GL keeps all of a page in the process.
+    /// </summary>
+    const int PackedPageHeight = PageSize / 2;
+    /// <summary>
     /// Planned pages are as wide as every GL 3.3 GPU takes a texture: the whole house, its items and
     /// the family fit on one, so a floor (or the whole house seen at once) draws in one call.
     /// </summary>
@@ -79,8 +84,12 @@ internal sealed class GpuTextures : IDisposable
         public int Claimed;
         public volatile bool Drawn;
         public SKBitmap? Bitmap;
-        /// <summary>The picture at half size for the page's small copy (made by the drawing thread too).</summary>
-        public byte[]? Half;
+        /// <summary>
+        /// The picture at half size for the page's small copy (made by the drawing thread too), in
+        /// native memory like the picture: a house's worth of these would otherwise grow the managed
+        /// heap by the size of the half page, for a moment, and it keeps what it grows to.
+        /// </summary>
+        public SKBitmap? Half;
         public bool Uploaded;
         public TextureRegion Region;
     }
@@ -108,6 +117,7 @@ internal sealed class GpuTextures : IDisposable
     Page[]? _plannedPages;
     long _waitingBytes;
     int _next;
+    int _uploaded;
 
     public float RasterScale { get; }
     readonly SharedPicture _white, _dot;
@@ -123,7 +133,7 @@ internal sealed class GpuTextures : IDisposable
         _white = new SharedPicture(Enumerable.Repeat((byte)255, 4 * 4 * 4).ToArray(), 4, 4, 0);
         using var dot = MakeDot(MaxSharedSize);
         _dot = new SharedPicture(dot.Bytes, dot.Width, dot.Height, 0);
-        NewPage(PageSize, PageSize, new ShelfPacker(PageSize, PageSize, Padding, SharedBand));
+        NewPackedPage();
     }
 
     /// <summary>A white spot for untextured shapes, on the page of <paramref name="near"/> (the texture drawn last) where it can be.</summary>
@@ -225,7 +235,7 @@ internal sealed class GpuTextures : IDisposable
         using var bitmap = _cache.Get(path, texture.width, texture.height, ScaleFor(texture.width, texture.height));
         if (bitmap is null) return TextureRegion.Empty;
         Rasterised++;
-        if (texture.wrapMode == TextureWrapMode.Repeat || bitmap.Width > PageSize - 2 * Padding || bitmap.Height > PageSize - 2 * Padding)
+        if (texture.wrapMode == TextureWrapMode.Repeat || !FitsPackedPage(bitmap.Width, bitmap.Height))
         {
             var tex = Upload(bitmap, texture.wrapMode == TextureWrapMode.Repeat);
             _large.Add(tex);
@@ -303,9 +313,12 @@ internal sealed class GpuTextures : IDisposable
         {
             var bitmap = _cache.Get(p.Path, p.Width, p.Height, p.Scale);
             if (bitmap is not null && !p.Spot.OwnTexture && bitmap.Width == p.Spot.Width && bitmap.Height == p.Spot.Height)
-                p.Half = HalfScale.Halve(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height);
+            {
+                p.Half = new SKBitmap(new SKImageInfo(HalfScale.Half(bitmap.Width), HalfScale.Half(bitmap.Height), SKColorType.Rgba8888, SKAlphaType.Premul));
+                HalfScale.Halve(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height, p.Half.GetPixelSpan());
+            }
             p.Bitmap = bitmap;
-            if (bitmap is not null) Interlocked.Add(ref _waitingBytes, bitmap.ByteCount + (p.Half?.Length ?? 0));
+            if (bitmap is not null) Interlocked.Add(ref _waitingBytes, bitmap.ByteCount + (p.Half?.ByteCount ?? 0));
         }
         finally { p.Drawn = true; }
     }
@@ -331,14 +344,17 @@ internal sealed class GpuTextures : IDisposable
     {
         if (p.Uploaded) return;
         p.Uploaded = true;
+        // The last of the pictures drawn ahead: their bitmaps and the drawing threads' scratch are all free now.
+        if (++_uploaded == _prepared.Count) NativeHeap.Trim();
         var bitmap = p.Bitmap;
         var half = p.Half;
         p.Bitmap = null;
         p.Half = null;
         if (bitmap is null) return;
         using (bitmap)
+        using (half)
         {
-            Interlocked.Add(ref _waitingBytes, -bitmap.ByteCount - (half?.Length ?? 0));
+            Interlocked.Add(ref _waitingBytes, -bitmap.ByteCount - (half?.ByteCount ?? 0));
             // Drawn on the spot before the plan was ready (the first screen): that copy serves.
             if (_loadedOnTheSpot.Contains(p.Path)) return;
             Rasterised++;
@@ -351,7 +367,7 @@ internal sealed class GpuTextures : IDisposable
             }
             var page = PlannedPages()[p.Spot.Page];
             p.Region = Blit(page, p.Spot.X, p.Spot.Y, bitmap);
-            if (half is not null) BlitHalf(page, p.Spot.X, p.Spot.Y, half, bitmap.Width, bitmap.Height);
+            if (half is not null) BlitHalf(page, p.Spot.X, p.Spot.Y, half);
         }
     }
 
@@ -378,7 +394,7 @@ internal sealed class GpuTextures : IDisposable
             if (p.Packer is { } packer && packer.TryPlace(bitmap.Width, bitmap.Height, out x, out y)) { page = p; break; }
         if (page is null)
         {
-            page = NewPage(PageSize, PageSize, new ShelfPacker(PageSize, PageSize, Padding, SharedBand));
+            page = NewPackedPage();
             page.Packer!.TryPlace(bitmap.Width, bitmap.Height, out x, out y);
         }
         return Blit(page, x, y, bitmap);
@@ -392,11 +408,10 @@ internal sealed class GpuTextures : IDisposable
     }
 
     /// <summary>A picture's half-size pixels onto the page's small copy, at half its place (which is even).</summary>
-    unsafe void BlitHalf(Page page, int x, int y, byte[] half, int width, int height)
+    unsafe void BlitHalf(Page page, int x, int y, SKBitmap half)
     {
-        int hw = HalfScale.Half(width), hh = HalfScale.Half(height);
-        fixed (byte* p = half) Raylib.UpdateTextureRec(page.Half, new Rectangle(x / 2, y / 2, hw, hh), p);
-        ClearPadding(page.Half, x / 2, y / 2, hw, hh, Padding / 2);
+        Raylib.UpdateTextureRec(page.Half, new Rectangle(x / 2, y / 2, half.Width, half.Height), (void*)half.GetPixels());
+        ClearPadding(page.Half, x / 2, y / 2, half.Width, half.Height, Padding / 2);
     }
 
     /// <summary>
@@ -467,6 +482,14 @@ internal sealed class GpuTextures : IDisposable
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;
     }
+
+    public static ShelfPacker NewPackedPacker() => new(PageSize, PackedPageHeight, Padding, SharedBand);
+
+    /// <summary>Whether a picture fits an empty packed page below its shared band; one that does not gets a texture of its own.</summary>
+    public static bool FitsPackedPage(int width, int height) =>
+        width + 2 * Padding <= PageSize && height + 2 * Padding <= PackedPageHeight - SharedBand;
+
+    Page NewPackedPage() => NewPage(PageSize, PackedPageHeight, NewPackedPacker());
 
     Page NewPage(int width, int height, ShelfPacker? packer)
     {
@@ -607,7 +630,7 @@ internal sealed class GpuTextures : IDisposable
         if (!_stop.IsCancellationRequested) _stop.Cancel();
         foreach (var t in _workers) t.Join();
         _workers.Clear();
-        while (_ready.TryDequeue(out var p)) p.Bitmap?.Dispose();
+        while (_ready.TryDequeue(out var p)) { p.Bitmap?.Dispose(); p.Half?.Dispose(); }
         _plannedPages = null;
         foreach (var p in _pages)
         {

@@ -11,8 +11,17 @@ internal static class HalfScale
 
     public static byte[] Halve(ReadOnlySpan<byte> rgba, int width, int height)
     {
+        var half = new byte[Half(width) * Half(height) * 4];
+        Halve(rgba, width, height, half);
+        return half;
+    }
+
+    /// <summary>Into a buffer of exactly the half size (a page's worth of these stays out of the managed heap).</summary>
+    public static void Halve(ReadOnlySpan<byte> rgba, int width, int height, Span<byte> half)
+    {
         int hw = Half(width), hh = Half(height);
-        var half = new byte[hw * hh * 4];
+        if (rgba.Length != width * height * 4) throw new ArgumentException($"{rgba.Length} bytes are not a {width}×{height} picture", nameof(rgba));
+        if (half.Length != hw * hh * 4) throw new ArgumentException($"{half.Length} bytes are not a {hw}×{hh} picture", nameof(half));
         for (var y = 0; y < hh; y++)
             for (var x = 0; x < hw; x++)
                 for (var c = 0; c < 4; c++)
@@ -30,6 +39,5 @@ internal static class HalfScale
                     }
                     half[(y * hw + x) * 4 + c] = (byte)((sum + 2) / 4);
                 }
-        return half;
     }
 }
