@@ -9,7 +9,7 @@ namespace PlayHouse.Engine;
 /// playing states advance once per frame after the delayed calls (before LateUpdate). Events fire
 /// once per crossing, in loops on every cycle, and at a Once clip's end.
 /// </summary>
-public sealed class Animation : Behaviour, IEnumerable<AnimationState>
+public sealed class Animation : Behaviour, IEnumerable<AnimationState>, IPreparesBeforeWake
 {
     [NonSerialized] ClipPlayer? _player;
     [SerializeField] AnimationClip? _clip;
@@ -171,6 +171,8 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
     }
 
     protected override void OnDisable() => World.Current.GetModule<AnimationModule>().Remove(this);
+
+    void IPreparesBeforeWake.PrepareBeforeWake() => Player.PrepareAccessors();
 
     public IEnumerator<AnimationState> GetEnumerator() => Player.states.GetEnumerator();
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();

@@ -4,7 +4,7 @@ namespace PlayHouse.Engine;
 /// A minimal state player: clips registered as named states, <see cref="Play"/> switches to one,
 /// <see cref="speed"/> scales time. A clip without its own wrap mode loops, as state clips usually do.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed class Animator : Behaviour, IPreparesBeforeWake
 {
     [NonSerialized] ClipPlayer? _player;
 
@@ -58,6 +58,8 @@ public sealed class Animator : Behaviour
     }
 
     internal void Step(float dt) => Player.Step(dt * speed);
+
+    void IPreparesBeforeWake.PrepareBeforeWake() => Player.PrepareAccessors();
 
     protected override void OnEnable() => World.Current.GetModule<AnimationModule>().Add(this);
     protected override void OnDisable() => World.Current.GetModule<AnimationModule>().Remove(this);

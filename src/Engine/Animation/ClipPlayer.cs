@@ -279,15 +279,33 @@ internal sealed class ClipPlayer
         }
     }
 
+    /// <summary>
+    /// Compiles the member accessors every state's clip binds to on the tree as it stands; the
+    /// accessors are kept per type, so the first step's binding only looks them up.
+    /// </summary>
+    public void PrepareAccessors()
+    {
+        foreach (var s in states)
+        {
+            foreach (var b in s.clip.curves)
+                if (b.group is PropertyGroup.Color or PropertyGroup.Float && NodeAt(b.path) is { } node)
+                    MemberTarget(node.gameObject, b.typeName, b.group, b.member);
+            foreach (var r in s.clip.referenceTracks)
+                if (NodeAt(r.path) is { } node)
+                    ReferenceTarget(node.gameObject, r);
+        }
+    }
+
+    Transform? NodeAt(string path) => path.Length == 0 ? _owner.transform : _owner.transform.Find(path);
+
     void Bind(AnimationState s)
     {
         s.boundRevision = s.clip.revision;
         var bound = new List<Bound>();
         var refs = new List<BoundReference>();
-        var root = _owner.transform;
         foreach (var b in s.clip.curves)
         {
-            var node = b.path.Length == 0 ? root : root.Find(b.path);
+            var node = NodeAt(b.path);
             if (node == null) continue;
             var ch = b.group switch
             {
@@ -299,9 +317,9 @@ internal sealed class ClipPlayer
         }
         foreach (var r in s.clip.referenceTracks)
         {
-            var node = r.path.Length == 0 ? root : root.Find(r.path);
+            var node = NodeAt(r.path);
             if (node == null) continue;
-            var comp = FindComponent(node.gameObject, r.typeName, type => MemberAccess.ReferenceSetter(type, r.member) != null);
+            var comp = ReferenceTarget(node.gameObject, r);
             if (comp == null) continue;
             var ch = ChannelFor(comp, PropertyGroup.Reference, r.member);
             _channels[ch].reference ??= MemberAccess.ReferenceSetter(comp.GetType(), r.member);
@@ -311,11 +329,17 @@ internal sealed class ClipPlayer
         s.boundReferences = refs.ToArray();
     }
 
-    int MemberChannel(GameObject go, string? typeName, PropertyGroup group, string member)
-    {
-        var comp = group == PropertyGroup.Color
+    Component? ReferenceTarget(GameObject go, ReferenceTrack r)
+        => FindComponent(go, r.typeName, type => MemberAccess.ReferenceSetter(type, r.member) != null);
+
+    Component? MemberTarget(GameObject go, string? typeName, PropertyGroup group, string member)
+        => group == PropertyGroup.Color
             ? FindComponent(go, typeName, t => MemberAccess.ColorOf(t) != null)
             : FindComponent(go, typeName, t => MemberAccess.For<float>(t, member) != null);
+
+    int MemberChannel(GameObject go, string? typeName, PropertyGroup group, string member)
+    {
+        var comp = MemberTarget(go, typeName, group, member);
         if (comp == null) return -1;
         var ch = ChannelFor(comp, group, member);
         var c = _channels[ch];

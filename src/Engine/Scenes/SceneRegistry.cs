@@ -141,8 +141,19 @@ internal sealed class SceneRegistry
         lifecycle.BeginHold(build.held);
         try
         {
-            build.stepsDone = !build.steps.MoveNext();
-            if (build.stepsDone) (build.steps as IDisposable)?.Dispose();
+            if (build.builderDone)
+            {
+                PrepareBeforeWake(build.held);
+                build.stepsDone = true;
+            }
+            else if (!build.steps.MoveNext())
+            {
+                (build.steps as IDisposable)?.Dispose();
+                build.builderDone = true;
+                // A build already spread over frames prepares in a step of its own; a one-step build at once.
+                build.stepsDone = build.stepCount == 0 || !NeedsPreparing(build.held);
+                if (build.stepsDone) PrepareBeforeWake(build.held);
+            }
         }
         catch (Exception e)
         {
@@ -155,6 +166,26 @@ internal sealed class SceneRegistry
             lifecycle.EndHold();
         }
         build.stepCount++;
+    }
+
+    static bool NeedsPreparing(List<GameObject> held)
+    {
+        foreach (var go in held)
+            foreach (var c in go.components)
+                if (c is IPreparesBeforeWake) return true;
+        return false;
+    }
+
+    static void PrepareBeforeWake(List<GameObject> held)
+    {
+        foreach (var go in held)
+        {
+            var comps = go.components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is IPreparesBeforeWake p && !comps[i].destroyed)
+                    try { p.PrepareBeforeWake(); }
+                    catch (Exception e) { Log.Exception(e); }
+        }
     }
 
     void Complete(SceneBuild build)
@@ -276,7 +307,7 @@ internal sealed class SceneRegistry
         public readonly IEnumerator steps = steps().GetEnumerator();
         public readonly List<GameObject> held = new();
         public AsyncOperation? operation;
-        public bool stepsDone;
+        public bool builderDone, stepsDone;
         public int stepCount, frames;
     }
 }

@@ -134,4 +134,50 @@ public class HouseFileTests : IDisposable
         Assert.False(File.Exists(m_File.Path));
         Assert.Null(m_File.Load());
     }
+    // What may happen to the file between reading it ahead and putting the house back.
+    private static readonly Dictionary<string, Action<HouseFile>> Meanwhile = new()
+    {
+        ["nothing"] = _ => { },
+        ["saved again through this file"] = f => { f.Write(Sample(2)); f.Flush(); },
+        ["saved by another writer"] = f => { var other = new HouseFile(f.Folder); other.Write(Sample(3)); other.Flush(); },
+        ["forgotten"] = f => f.Forget(),
+        ["spoilt"] = f => File.WriteAllText(f.Path, "{\"schema\":1,\"ser"),
+    };
+
+    public static TheoryData<bool, string, long?> ReadAheadCases => new()
+    {
+        { true, "nothing", 1 },
+        { true, "saved again through this file", 2 },
+        { true, "saved by another writer", 3 },
+        { true, "forgotten", null },
+        { true, "spoilt", null },
+        { false, "saved by another writer", 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReadAheadCases))]
+    public async Task WhatIsReadAheadIsTakenOnlyWhileTheFileIsStillTheOneRead(bool savedBefore, string meanwhile, long? serial)
+    {
+        if (savedBefore)
+        {
+            m_File.Write(Sample(1));
+            m_File.Flush();
+        }
+        await m_File.ReadAhead();
+        Meanwhile[meanwhile](m_File);
+
+        Assert.Equal(serial, m_File.Load()?.Serial);
+        if (meanwhile == "spoilt")
+            Assert.True(Logged("is unreadable"));
+    }
+
+    [Fact]
+    public void AFileWithEntriesThatCannotBeReadIsStillReportedWhenReadAhead()
+    {
+        File.WriteAllText(m_File.Path, "{\"schema\":1,\"serial\":3,\"items\":[{\"key\":5}],\"gone\":[\"apple\"]}");
+        m_File.ReadAhead();
+
+        Assert.Equal("apple", Assert.Single(m_File.Load()!.Gone));
+        Assert.True(Logged("1 entries"));
+    }
 }

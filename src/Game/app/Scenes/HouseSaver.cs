@@ -40,6 +40,7 @@ public class HouseSaver : Behaviour
     {
         m_Memory = new HouseMemory(gameObject);
         HouseFile.PrepareReading();
+        File.ReadAhead();
     }
 
     protected override void Start()

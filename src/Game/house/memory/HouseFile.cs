@@ -29,6 +29,8 @@ public sealed class HouseFile
     private bool m_Writing;
     // Raised by Forget: a write already under way must not bring the file back.
     private long m_Generation;
+    private long m_Writes;
+    private Task<ReadAheadResult?>? m_ReadAhead;
 
     public HouseFile(string folder)
     {
@@ -55,11 +57,69 @@ public sealed class HouseFile
         Options.GetTypeInfo(typeof(string));
     });
 
+    /// <summary>
+    /// Reads and parses the saved house on another thread, for <see cref="Load"/> to take when the file
+    /// is still the one read; anything unusual (no file, a bad entry, another schema) is left to Load.
+    /// The task ends when the reading does.
+    /// </summary>
+    public Task ReadAhead()
+    {
+        long generation, writes;
+        lock (m_Gate)
+        {
+            generation = m_Generation;
+            writes = m_Writes;
+        }
+        return m_ReadAhead = Task.Run(() => ReadClean(generation, writes));
+    }
+
+    private ReadAheadResult? ReadClean(long generation, long writes)
+    {
+        try
+        {
+            var stamp = StampOf(Path);
+            if (stamp == null)
+                return null;
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(Path));
+            var snapshot = Parse(doc.RootElement, out _, out int bad);
+            return snapshot != null && bad == 0 ? new ReadAheadResult(snapshot, stamp.Value, generation, writes) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static (long length, DateTime written)? StampOf(string path)
+    {
+        var info = new FileInfo(path);
+        return info.Exists ? (info.Length, info.LastWriteTimeUtc) : null;
+    }
+
+    // The snapshot read ahead, if nothing has written, forgotten or replaced the file since.
+    private HouseSnapshot? TakeReadAhead()
+    {
+        var ahead = m_ReadAhead;
+        m_ReadAhead = null;
+        var result = ahead?.Result;
+        if (result == null)
+            return null;
+        lock (m_Gate)
+        {
+            if (result.Generation != m_Generation || result.Writes != m_Writes)
+                return null;
+        }
+        return StampOf(Path) == result.Stamp ? result.Snapshot : null;
+    }
+
+    private sealed record ReadAheadResult(HouseSnapshot Snapshot, (long length, DateTime written) Stamp, long Generation, long Writes);
+
     /// <summary>Hands the snapshot to the writer; returns at once.</summary>
     public void Write(HouseSnapshot snapshot)
     {
         lock (m_Gate)
         {
+            m_Writes++;
             m_Pending = snapshot;
             if (m_Writing)
                 return;
@@ -155,6 +215,8 @@ public sealed class HouseFile
     {
         // A temporary file left by a process that was stopped while writing is half a save.
         TryDelete(TempPath);
+        if (TakeReadAhead() is { } ahead)
+            return ahead;
         if (!File.Exists(Path))
             return null;
         byte[] bytes;
@@ -182,9 +244,7 @@ public sealed class HouseFile
 
     private HouseSnapshot? Read(JsonElement root)
     {
-        if (root.ValueKind != JsonValueKind.Object || !TryProperty(root, "schema", out var schemaElement)
-            || !schemaElement.TryGetInt32(out int schema))
-            throw new JsonException("no schema version");
+        var snapshot = Parse(root, out int schema, out int bad);
         if (schema > HouseSnapshot.CurrentSchema)
         {
             var aside = $"house.v{schema}.json";
@@ -192,6 +252,21 @@ public sealed class HouseFile
             MoveAside(aside);
             return null;
         }
+        if (bad > 0)
+            Log.Warning($"House: {bad} entries of the saved house {Path} cannot be read and are left out");
+        return snapshot;
+    }
+
+    // The snapshot of a document in a schema this game reads (null for a newer one), and how many of
+    // its entries cannot be read; no log and no file touched, so it may run on any thread.
+    private static HouseSnapshot? Parse(JsonElement root, out int schema, out int bad)
+    {
+        bad = 0;
+        if (root.ValueKind != JsonValueKind.Object || !TryProperty(root, "schema", out var schemaElement)
+            || !schemaElement.TryGetInt32(out schema))
+            throw new JsonException("no schema version");
+        if (schema > HouseSnapshot.CurrentSchema)
+            return null;
         if (schema < 1)
             throw new JsonException($"schema {schema} is not one this game wrote");
 
@@ -202,11 +277,9 @@ public sealed class HouseFile
             snapshot.Floor = f;
         if (TryProperty(root, "savedAt", out var at) && at.ValueKind == JsonValueKind.String)
             snapshot.SavedAt = at.GetString() ?? "";
-        int bad = ReadList(root, "items", snapshot.Items, p => p.Key.Length > 0);
+        bad = ReadList(root, "items", snapshot.Items, p => p.Key.Length > 0);
         bad += ReadList(root, "states", snapshot.States, e => e.Key.Length > 0 && e.Values != null);
         bad += ReadList(root, "gone", snapshot.Gone, k => k.Length > 0);
-        if (bad > 0)
-            Log.Warning($"House: {bad} entries of the saved house {Path} cannot be read and are left out");
         return snapshot;
     }
 
