@@ -7,16 +7,14 @@ namespace PlayHouse.Engine.Tests.Platform;
 /// <summary>A small HTTP server on 127.0.0.1 and a free port, answering with the test's handler.</summary>
 public sealed class LocalHttpServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly Func<HttpListenerContext, CancellationToken, Task> _handler;
     private readonly CancellationTokenSource _stop = new();
 
     public LocalHttpServer(Func<HttpListenerContext, CancellationToken, Task> handler)
     {
         _handler = handler;
-        Url = "http://127.0.0.1:" + FreePort() + "/";
-        _listener.Prefixes.Add(Url);
-        _listener.Start();
+        (_listener, Url) = StartOnFreePort();
         _ = Task.Run(AcceptLoop);
     }
 
@@ -24,6 +22,27 @@ public sealed class LocalHttpServer : IDisposable
 
     /// <summary>What the server received: method, path, content type, body.</summary>
     public ConcurrentQueue<(string Method, string Path, string? ContentType, string Body)> Received { get; } = new();
+
+    // HttpListener cannot take port 0, so a free port is probed first; between the probe and the
+    // start another process (the other test assemblies run at the same time) may take it, so try again.
+    private static (HttpListener Listener, string Url) StartOnFreePort()
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var url = "http://127.0.0.1:" + FreePort() + "/";
+            var listener = new HttpListener();
+            listener.Prefixes.Add(url);
+            try
+            {
+                listener.Start();
+                return (listener, url);
+            }
+            catch (HttpListenerException) when (attempt < 20)
+            {
+                listener.Close();
+            }
+        }
+    }
 
     /// <summary>A port that nothing listens on (for refused connections).</summary>
     public static int FreePort()
