@@ -29,7 +29,7 @@ public class Dxt5EncoderTests
                     "alpha-ramp" => (x * 17, x * 17, x * 17, x * 17),
                     // A red disc, antialiased, on nothing.
                     "premultiplied-edge" => Disc(x, y, 210, 40, 40),
-                    // A glow's round dot: white fading out from the middle.
+                    // A glow's round dot, 64 pixels across, white fading out: the corner quarter of its middle.
                     "soft-dot" => Dot(x, y),
                     _ => throw new ArgumentException(kind),
                 };
@@ -48,7 +48,7 @@ public class Dxt5EncoderTests
 
     static (int, int, int, int) Dot(int x, int y)
     {
-        var d = MathF.Sqrt((x - 7.5f) * (x - 7.5f) + (y - 7.5f) * (y - 7.5f)) / 8f;
+        var d = MathF.Sqrt((x + 0.5f) * (x + 0.5f) + (y + 0.5f) * (y + 0.5f)) / 32f;
         var a = (int)(255 * Math.Clamp(1 - d, 0f, 1f) + 0.5f);
         return (a, a, a, a);
     }
@@ -63,7 +63,7 @@ public class Dxt5EncoderTests
     // Colour has 4 steps a block to alpha's 8, and is held down to alpha: along a steep ramp it is off by up to a step.
     [InlineData("alpha-ramp", 16, 4)]
     [InlineData("premultiplied-edge", 24, 9)]
-    [InlineData("soft-dot", 28, 6)]
+    [InlineData("soft-dot", 12, 4)]
     public void ThePictureComesBackCloseAndNoColourRisesAboveItsAlpha(string kind, int colourError, int alphaError)
     {
         var picture = Picture(kind);
@@ -82,11 +82,14 @@ public class Dxt5EncoderTests
         Assert.True(Psnr(picture, back) > 34, $"{kind}: {Psnr(picture, back):F1} dB");
     }
 
-    /// <summary>Blended premultiplied, colour above alpha adds light: a little where the picture shows, none where it is clear.</summary>
+    /// <summary>
+    /// Blended premultiplied, colour above alpha adds light: hardly any where the picture is clear,
+    /// where it shows a little, hidden by the picture itself.
+    /// </summary>
     static void AssertNoGlow(byte[] px, int i, string what)
     {
         var colour = Math.Max(px[i], Math.Max(px[i + 1], px[i + 2]));
-        Assert.True(colour <= px[i + 3] + (px[i + 3] == 0 ? 2 : 5), $"{what} glows: {px[i]},{px[i + 1]},{px[i + 2]} over alpha {px[i + 3]}");
+        Assert.True(colour <= px[i + 3] + 2 + px[i + 3] / 8, $"{what} glows: {px[i]},{px[i + 1]},{px[i + 2]} over alpha {px[i + 3]}");
     }
 
     [Theory]

@@ -125,8 +125,12 @@ internal static class Dxt5Encoder
 
     // ---- colour ----
 
-    /// <summary>How much colour may stand above alpha (in 255ths) before it counts as a fault.</summary>
-    const int AboveAlphaAllowed = 2;
+    /// <summary>
+    /// How much colour may stand above alpha (in 255ths) before it counts as a fault: hardly any where
+    /// the picture is clear (the light it adds shows there), an eighth of alpha where it is opaque enough
+    /// to hide it (holding colour down there would darken it far more).
+    /// </summary>
+    static int AboveAlphaAllowed(int alpha) => 2 + alpha / 8;
     const int AboveAlphaWeight = 64;
 
     static void EncodeColour(ReadOnlySpan<byte> pixels, ReadOnlySpan<byte> alpha, Span<byte> block)
@@ -255,7 +259,7 @@ internal static class Dxt5Encoder
         var total = 0;
         for (var i = 0; i < 16; i++)
         {
-            int r = pixels[i * 4], g = pixels[i * 4 + 1], b = pixels[i * 4 + 2], a = alpha[i] + AboveAlphaAllowed;
+            int r = pixels[i * 4], g = pixels[i * 4 + 1], b = pixels[i * 4 + 2], a = alpha[i] + AboveAlphaAllowed(alpha[i]);
             int best = 0, bestError = int.MaxValue;
             for (var k = 0; k < 4; k++)
             {
