@@ -17,10 +17,11 @@ internal static class Dxt5Encoder
     public static int ByteCount(int width, int height) => (width + 3) / 4 * ((height + 3) / 4) * BlockBytes;
 
     /// <summary>
-    /// Encodes a width×height area (multiples of 4) holding the picture at (left, top), transparent
-    /// around it, into blocks row by row.
+    /// Encodes a width×height area (multiples of 4) holding the picture at (left, top) into blocks row
+    /// by row; around the picture the area is clear, or with <paramref name="repeatEdges"/> the
+    /// picture's edge pixels continue (a texture of its own, sampled up to its edge).
     /// </summary>
-    public static void Encode(ReadOnlySpan<byte> picture, int pictureWidth, int pictureHeight, int left, int top, int width, int height, Span<byte> blocks)
+    public static void Encode(ReadOnlySpan<byte> picture, int pictureWidth, int pictureHeight, int left, int top, int width, int height, Span<byte> blocks, bool repeatEdges = false)
     {
         if (width % 4 != 0 || height % 4 != 0) throw new ArgumentException($"{width}×{height} is not whole blocks");
         if (picture.Length != pictureWidth * pictureHeight * 4) throw new ArgumentException($"{picture.Length} bytes are not a {pictureWidth}×{pictureHeight} picture", nameof(picture));
@@ -35,12 +36,28 @@ internal static class Dxt5Encoder
                 {
                     var row = pixels.Slice(y * 16, 16);
                     int sy = by + y - top, sx = bx - left;
-                    if (sy < 0 || sy >= pictureHeight || sx + 4 <= 0 || sx >= pictureWidth) { row.Clear(); continue; }
-                    int from = Math.Max(0, -sx), to = Math.Min(4, pictureWidth - sx);
-                    row[..(from * 4)].Clear();
-                    picture.Slice((sy * pictureWidth + sx + from) * 4, (to - from) * 4).CopyTo(row[(from * 4)..]);
-                    row[(to * 4)..].Clear();
-                    any = true;
+                    if (sy < 0 || sy >= pictureHeight)
+                    {
+                        if (!repeatEdges) { row.Clear(); continue; }
+                        sy = Math.Clamp(sy, 0, pictureHeight - 1);
+                    }
+                    if (sx >= 0 && sx + 4 <= pictureWidth)
+                    {
+                        picture.Slice((sy * pictureWidth + sx) * 4, 16).CopyTo(row);
+                        any = true;
+                        continue;
+                    }
+                    for (var x = 0; x < 4; x++)
+                    {
+                        var px = sx + x;
+                        if (px < 0 || px >= pictureWidth)
+                        {
+                            if (!repeatEdges) { row.Slice(x * 4, 4).Clear(); continue; }
+                            px = Math.Clamp(px, 0, pictureWidth - 1);
+                        }
+                        picture.Slice((sy * pictureWidth + px) * 4, 4).CopyTo(row.Slice(x * 4, 4));
+                        any = true;
+                    }
                 }
                 var block = blocks.Slice(at, BlockBytes);
                 if (any) EncodeBlock(pixels, block);
@@ -142,11 +159,13 @@ internal static class Dxt5Encoder
 
         Span<float> px = stackalloc float[48];
         float mr = 0, mg = 0, mb = 0;
+        Span<int> low = [255, 255, 255], high = [0, 0, 0];
         for (var i = 0; i < 16; i++)
         {
             px[i * 3] = pixels[i * 4]; px[i * 3 + 1] = pixels[i * 4 + 1]; px[i * 3 + 2] = pixels[i * 4 + 2];
             mr += px[i * 3]; mg += px[i * 3 + 1]; mb += px[i * 3 + 2];
             anyClear |= alpha[i] == 0;
+            for (var c = 0; c < 3; c++) { low[c] = Math.Min(low[c], pixels[i * 4 + c]); high[c] = Math.Max(high[c], pixels[i * 4 + c]); }
         }
         mr /= 16; mg /= 16; mb /= 16;
         var (ar, ag, ab) = MainAxis(px, mr, mg, mb);
@@ -168,6 +187,14 @@ internal static class Dxt5Encoder
             if (error >= best) break;
             (best, c0, c1) = (error, r0, r1);
             trial.CopyTo(indices);
+        }
+        if (high[0] - low[0] <= NearlyFlat && high[1] - low[1] <= NearlyFlat && high[2] - low[2] <= NearlyFlat)
+        {
+            // A gentle gradient (a sky): the ends the flat colour of its mean would get land between
+            // the 565 steps, where ends fitted to its extremes round to the same step and show bands.
+            var (f0, f1) = FlatEnds((byte)MathF.Round(mr), (byte)MathF.Round(mg), (byte)MathF.Round(mb));
+            var error = Fit(pixels, alpha, f0, f1, trial);
+            if (error < best) { (best, c0, c1) = (error, f0, f1); trial.CopyTo(indices); }
         }
         if (anyClear)
         {
@@ -340,7 +367,7 @@ internal static class Dxt5Encoder
                     var x1 = bitCount == 5 ? (e1 << 3) | (e1 >> 2) : (e1 << 2) | (e1 >> 4);
                     var d = (2 * x0 + x1) / 3 - v;
                     // Above the value costs a little more than below (colour above alpha glows).
-                    var error = d > 0 ? 2 * d : -2 * d + 1;
+                    var error = d > 0 ? 2 * d + 1 : -2 * d;
                     if (d == 0 && e0 == e1) error = -1;
                     if (error < bestError) (bestError, table[v]) = (error, ((byte)e0, (byte)e1));
                 }
@@ -348,13 +375,20 @@ internal static class Dxt5Encoder
         return table;
     }
 
-    static void EncodeFlat(byte r, byte g, byte b, Span<byte> block)
+    /// <summary>The spread of a block's channels (in 255ths) up to which its mean's flat colour is tried too.</summary>
+    const int NearlyFlat = 12;
+
+    static (ushort C0, ushort C1) FlatEnds(byte r, byte g, byte b)
     {
         var (r0, r1) = Flat5[r];
         var (g0, g1) = Flat6[g];
         var (b0, b1) = Flat5[b];
-        var c0 = (ushort)((r0 << 11) | (g0 << 5) | b0);
-        var c1 = (ushort)((r1 << 11) | (g1 << 5) | b1);
+        return ((ushort)((r0 << 11) | (g0 << 5) | b0), (ushort)((r1 << 11) | (g1 << 5) | b1));
+    }
+
+    static void EncodeFlat(byte r, byte g, byte b, Span<byte> block)
+    {
+        var (c0, c1) = FlatEnds(r, g, b);
         Span<byte> indices = stackalloc byte[16];
         indices.Fill(2);
         // Where every channel is exact at an end the ends are equal and index 0 serves.

@@ -14,12 +14,12 @@ internal sealed unsafe class EncodedBlocks : IDisposable
     public int Height { get; }
     public int ByteCount { get; }
 
-    /// <summary>Compresses a width×height box holding the picture at (left, top), clear around it.</summary>
-    public EncodedBlocks(ReadOnlySpan<byte> rgba, int pictureWidth, int pictureHeight, int left, int top, int width, int height)
+    /// <summary>Compresses a width×height box holding the picture at (left, top), clear around it (or its edges repeated).</summary>
+    public EncodedBlocks(ReadOnlySpan<byte> rgba, int pictureWidth, int pictureHeight, int left, int top, int width, int height, bool repeatEdges = false)
     {
         (Width, Height, ByteCount) = (width, height, Dxt5Encoder.ByteCount(width, height));
         _bytes = (byte*)NativeMemory.Alloc((nuint)ByteCount);
-        try { Dxt5Encoder.Encode(rgba, pictureWidth, pictureHeight, left, top, width, height, new Span<byte>(_bytes, ByteCount)); }
+        try { Dxt5Encoder.Encode(rgba, pictureWidth, pictureHeight, left, top, width, height, new Span<byte>(_bytes, ByteCount), repeatEdges); }
         catch { Dispose(); throw; }
     }
 

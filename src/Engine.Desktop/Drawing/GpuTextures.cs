@@ -241,16 +241,62 @@ internal sealed class GpuTextures : IDisposable
     TextureRegion LoadArt(Engine.Texture2D texture, string path)
     {
         _loadedOnTheSpot.Add(path);
-        using var bitmap = _cache.Get(path, texture.width, texture.height, ScaleFor(texture.width, texture.height));
+        var bitmap = _cache.Get(path, texture.width, texture.height, ScaleFor(texture.width, texture.height));
         if (bitmap is null) return TextureRegion.Empty;
         Rasterised++;
-        if (texture.wrapMode == TextureWrapMode.Repeat || !FitsPackedPage(bitmap.Width, bitmap.Height))
+        var repeat = texture.wrapMode == TextureWrapMode.Repeat;
+        if (repeat || !FitsPackedPage(bitmap.Width, bitmap.Height))
         {
-            var tex = Upload(bitmap, texture.wrapMode == TextureWrapMode.Repeat);
+            var tex = Upload(bitmap, repeat);
             _large.Add(tex);
+            // A tiling picture must wrap at its own edges, which a texture of whole blocks would move.
+            if (_blocks is not null && !repeat) CompressLater(texture, tex, bitmap);
+            else bitmap.Dispose();
             return new TextureRegion(tex.Id, 0f, 0f, 1f, 1f);
         }
-        return Pack(bitmap);
+        using (bitmap) return Pack(bitmap);
+    }
+
+    /// <summary>A large picture shown at once from its full pixels, compressed on another thread and swapped in when ready.</summary>
+    sealed class Compressed(Engine.Texture2D texture, RlTexture full, int width, int height, EncodedBlocks blocks)
+    {
+        public readonly Engine.Texture2D Texture = texture;
+        public readonly RlTexture Full = full;
+        public readonly int Width = width, Height = height;
+        public readonly EncodedBlocks Blocks = blocks;
+    }
+
+    readonly System.Collections.Concurrent.ConcurrentQueue<Compressed> _compressed = new();
+
+    void CompressLater(Engine.Texture2D texture, RlTexture full, SKBitmap bitmap)
+    {
+        var stop = _stop.Token;
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            using (bitmap)
+            {
+                if (stop.IsCancellationRequested) return;
+                int w = bitmap.Width, h = bitmap.Height;
+                var blocks = new EncodedBlocks(bitmap.GetPixelSpan(), w, h, 0, 0, (w + 3) & ~3, (h + 3) & ~3, repeatEdges: true);
+                _compressed.Enqueue(new Compressed(texture, full, w, h, blocks));
+            }
+        });
+    }
+
+    /// <summary>Swaps the compressed copies of large pictures in for their full pixels.</summary>
+    void SwapCompressed()
+    {
+        while (_compressed.TryDequeue(out var c))
+            using (c.Blocks)
+            {
+                var at = _large.IndexOf(c.Full);
+                if (at < 0) continue;
+                var tex = NewTexture(c.Blocks.Width, c.Blocks.Height, compressed: true);
+                _blocks!.Upload(tex.Id, 0, 0, c.Blocks.Width, c.Blocks.Height, c.Blocks.Bytes);
+                _large[at] = tex;
+                Raylib.UnloadTexture(c.Full);
+                _regions[c.Texture] = new TextureRegion(tex.Id, 0f, 0f, (float)c.Width / tex.Width, (float)c.Height / tex.Height);
+            }
     }
 
     /// <summary>
@@ -584,6 +630,7 @@ internal sealed class GpuTextures : IDisposable
     public void FinishUploads()
     {
         UploadReady();
+        SwapCompressed();
         if (++_frame % 120 == 0) ReleaseUnused();
         // A zoom passing through (entering a floor) does not pay for them; a page that stays small
         // does, counted per page (a page first drawn small after another one stood small long enough
@@ -691,6 +738,7 @@ internal sealed class GpuTextures : IDisposable
         foreach (var t in _workers) t.Join();
         _workers.Clear();
         while (_ready.TryDequeue(out var p)) { p.Bitmap?.Dispose(); p.Half?.Dispose(); p.Blocks?.Dispose(); p.HalfBlocks?.Dispose(); }
+        while (_compressed.TryDequeue(out var c)) c.Blocks.Dispose();
         _plannedPages = null;
         foreach (var p in _pages)
         {
