@@ -56,6 +56,8 @@ internal sealed unsafe class BlockUploader
     /// <summary>A tiny texture made and written once, so a GL that lists the format but refuses it is found before the art is.</summary>
     string? TryOnce()
     {
+        // Errors left from before are not this upload's.
+        for (var i = 0; i < 16 && _getError != null && _getError() != 0; i++) { }
         var id = NewTexture(4, 4);
         if (id == 0) return "the GL refused a compressed texture";
         Span<byte> clear = stackalloc byte[Dxt5Encoder.BlockBytes];

@@ -180,7 +180,8 @@ internal static class Dxt5Encoder
 
         Span<byte> indices = stackalloc byte[16], trial = stackalloc byte[16];
         var best = Fit(pixels, alpha, c0, c1, indices);
-        for (var pass = 0; pass < 2; pass++)
+        // Refining a block already within a step or so of every pixel buys nothing visible.
+        for (var pass = 0; pass < 2 && best > GoodEnough; pass++)
         {
             if (!Refine(px, indices, out var r0, out var r1)) break;
             var error = Fit(pixels, alpha, r0, r1, trial);
@@ -374,6 +375,9 @@ internal static class Dxt5Encoder
         }
         return table;
     }
+
+    /// <summary>A block's squared error (all pixels and channels) below which its first fit is kept.</summary>
+    const int GoodEnough = 48;
 
     /// <summary>The spread of a block's channels (in 255ths) up to which its mean's flat colour is tried too.</summary>
     const int NearlyFlat = 12;

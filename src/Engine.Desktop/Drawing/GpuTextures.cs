@@ -278,7 +278,8 @@ internal sealed class GpuTextures : IDisposable
                 if (stop.IsCancellationRequested) return;
                 int w = bitmap.Width, h = bitmap.Height;
                 var blocks = new EncodedBlocks(bitmap.GetPixelSpan(), w, h, 0, 0, (w + 3) & ~3, (h + 3) & ~3, repeatEdges: true);
-                _compressed.Enqueue(new Compressed(texture, full, w, h, blocks));
+                if (stop.IsCancellationRequested) blocks.Dispose();
+                else _compressed.Enqueue(new Compressed(texture, full, w, h, blocks));
             }
         });
     }
