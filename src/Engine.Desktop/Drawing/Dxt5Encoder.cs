@@ -350,7 +350,7 @@ internal static class Dxt5Encoder
 
     /// <summary>
     /// For every 8-bit value, the pair of 5-bit (or 6-bit) ends whose two-thirds point comes nearest to
-    /// it, never above it where a pair as near exists: a flat block then decodes within one step.
+    /// it, below rather than above at the same distance: a flat block then decodes within one step.
     /// </summary>
     static readonly (byte Near, byte Far)[] Flat5 = FlatTable(5), Flat6 = FlatTable(6);
 
