@@ -44,7 +44,7 @@ public sealed class DesktopWindow : IDisposable
     public DesktopWindow(WindowOptions options)
     {
         NativeHeap.Configure();
-        FontFallback.WarmUp();
+        TextRasterizer.WarmUp();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: every picture is rasterised with smooth edges already, and on a software GL
         // a multisampled window doubles the cost of each frame and adds a quarter second to start-up.

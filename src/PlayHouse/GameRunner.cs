@@ -48,16 +48,28 @@ internal sealed class GameRunner : IAutomationHost
     /// <summary>
     /// The art drawn ahead while the start screen shows: the house's own pictures first (walls,
     /// windows), then furniture and toys, then the family, so what one floor draws shares pages;
-    /// and the cover of the fade into the house.
+    /// the cover of the fade into the house; then what later screens show. Pictures of the first
+    /// screen are not here: they are drawn before the plan is ready and would only take room on it.
     /// </summary>
     internal static string[] ArtAhead(string content) =>
-        new[] { "house", "items", "characters", "ui/fader_house.svg" }.Concat(OnTheWayIn).Select(f => Path.Combine(content, "art", f)).ToArray();
+        new[] { "house", "items", "characters", "ui/fader_house.svg" }.Concat(OnTheWayIn).Concat(LaterOn)
+            .Select(f => Path.Combine(content, "art", f)).ToArray();
 
     // The buttons of the floor choice and of the house: drawn ahead too, or their first frame waits for them.
     static readonly string[] OnTheWayIn =
     {
         "ui/floor_button_0.svg", "ui/floor_button_1.svg", "ui/floor_button_2.svg", "ui/floor_button_3.svg", "ui/button_close.svg",
         "ui/button_zoom_out.svg", "ui/button_exit_house.svg", "ui/button_characters.svg", "ui/button_up.svg", "ui/button_down.svg",
+        "ui/button_tidy_up.svg",
+    };
+
+    // The dialogs, the zoomed-out view's button and the family's dock: drawn on the spot they held
+    // up the frame they first showed in (by 50-150 ms). The parental gate is left out: it is for
+    // grown-ups, seldom opened, and its panel is the largest of them.
+    static readonly string[] LaterOn =
+    {
+        "ui/button_zoom_in.svg", "ui/character_table_paper.svg", "ui/dialog_panel.svg", "ui/dialog_icon_exit.svg",
+        "ui/dialog_icon_tidy_up.svg", "ui/button_confirm.svg", "ui/button_cancel.svg", "ui/loader_ring.svg",
     };
 
     public static int Run(AppOptions options)

@@ -21,21 +21,6 @@ internal sealed class FontFallback : IDisposable
         PrimaryFamily = family;
     }
 
-    /// <summary>
-    /// Has fontconfig load its configuration and the common faces on a worker thread while the window
-    /// opens, so the first shaped text does not wait for it.
-    /// </summary>
-    public static void WarmUp(string family = "sans-serif") => Task.Run(() =>
-    {
-        try
-        {
-            using var face = SKTypeface.FromFamilyName(family);
-            foreach (var cp in new[] { 'Ё', 'م', 'א' })
-                using (SKFontManager.Default.MatchCharacter(family, SKFontStyle.Normal, null, cp)) { }
-        }
-        catch (Exception e) { Log.Warning($"Fonts could not be looked up ahead: {e.Message}"); }
-    });
-
     public SKTypeface Primary(bool bold, bool italic)
     {
         if (_primary.TryGetValue((bold, italic), out var tf)) return tf;

@@ -20,6 +20,26 @@ internal sealed class TextRasterizer : IDisposable
 
     public TextRasterizer() { _shaper = new TextShaper(_fonts); }
 
+    /// <summary>
+    /// Lays out and draws a sample, plain and bold, with letters that need other faces, on a worker
+    /// thread while the window opens: fontconfig's configuration, the faces and the shaping and
+    /// drawing code are then ready, and the first text shown (a dialog's question) does not hold up
+    /// its frame for them (about 30 ms).
+    /// </summary>
+    public static void WarmUp() => Task.Run(() =>
+    {
+        try
+        {
+            using var rasterizer = new TextRasterizer();
+            foreach (var bold in new[] { false, true })
+            {
+                rasterizer.MeasureWrapped("Aa Ёё مرحبا שלום", 40f, 200f, 1f, bold, false);
+                rasterizer.Draw("Aa Ёё مرحبا שלום", 40f, 0.5f, 0f, 1f, bold, false).Bitmap.Dispose();
+            }
+        }
+        catch (Exception e) { Log.Warning($"Text could not be prepared ahead: {e.Message}"); }
+    });
+
     /// <summary>Draws <paramref name="text"/> at <paramref name="pixelSize"/>; <paramref name="wrapWidth"/> ≤ 0 means no wrapping.</summary>
     public TextBitmap Draw(string text, float pixelSize, float alignFraction, float wrapWidth, float lineSpacing, bool bold, bool italic)
     {
