@@ -250,14 +250,14 @@ internal sealed class GpuTextures : IDisposable
             var tex = Upload(bitmap, repeat);
             _large.Add(tex);
             // A tiling picture must wrap at its own edges, which a texture of whole blocks would move.
-            if (_blocks is not null && !repeat) CompressLater(texture, tex, bitmap);
-            else bitmap.Dispose();
+            bitmap.Dispose();
+            if (_blocks is not null && !repeat) CompressLater(texture, tex, path);
             return new TextureRegion(tex.Id, 0f, 0f, 1f, 1f);
         }
         using (bitmap) return Pack(bitmap);
     }
 
-    /// <summary>A large picture shown at once from its full pixels, compressed on another thread and swapped in when ready.</summary>
+    /// <summary>A large picture shown at once from its full pixels, compressed on another thread once the art drawn ahead is up, and swapped in.</summary>
     sealed class Compressed(Engine.Texture2D texture, RlTexture full, int width, int height, EncodedBlocks blocks)
     {
         public readonly Engine.Texture2D Texture = texture;
@@ -268,19 +268,34 @@ internal sealed class GpuTextures : IDisposable
 
     readonly System.Collections.Concurrent.ConcurrentQueue<Compressed> _compressed = new();
 
-    void CompressLater(Engine.Texture2D texture, RlTexture full, SKBitmap bitmap)
+    /// <summary>Large pictures waiting to be compressed until the art drawn ahead is up (its bitmaps make the memory's peak).</summary>
+    readonly List<(Engine.Texture2D Texture, RlTexture Full, string Path)> _toCompress = new();
+
+    void CompressLater(Engine.Texture2D texture, RlTexture full, string path)
+    {
+        _toCompress.Add((texture, full, path));
+        // With nothing drawn ahead (or all of it up) there is no peak to wait for.
+        if (_workers.Count == 0 || (_plan is not null && _uploaded == _prepared.Count)) StartCompressing();
+    }
+
+    void StartCompressing()
+    {
+        foreach (var (texture, full, path) in _toCompress) Compress(texture, full, path);
+        _toCompress.Clear();
+    }
+
+    /// <summary>Reads the picture again (from the disk cache) on another thread and compresses it there.</summary>
+    void Compress(Engine.Texture2D texture, RlTexture full, string path)
     {
         var stop = _stop.Token;
         ThreadPool.QueueUserWorkItem(_ =>
         {
-            using (bitmap)
-            {
-                if (stop.IsCancellationRequested) return;
-                int w = bitmap.Width, h = bitmap.Height;
-                var blocks = new EncodedBlocks(bitmap.GetPixelSpan(), w, h, 0, 0, (w + 3) & ~3, (h + 3) & ~3, repeatEdges: true);
-                if (stop.IsCancellationRequested) blocks.Dispose();
-                else _compressed.Enqueue(new Compressed(texture, full, w, h, blocks));
-            }
+            using var bitmap = _cache.Get(path, texture.width, texture.height, ScaleFor(texture.width, texture.height));
+            if (bitmap is null || stop.IsCancellationRequested) return;
+            int w = bitmap.Width, h = bitmap.Height;
+            var blocks = new EncodedBlocks(bitmap.GetPixelSpan(), w, h, 0, 0, (w + 3) & ~3, (h + 3) & ~3, repeatEdges: true);
+            if (stop.IsCancellationRequested) blocks.Dispose();
+            else _compressed.Enqueue(new Compressed(texture, full, w, h, blocks));
         });
     }
 
@@ -420,7 +435,11 @@ internal sealed class GpuTextures : IDisposable
         if (p.Uploaded) return;
         p.Uploaded = true;
         // The last of the pictures drawn ahead: their bitmaps and the drawing threads' scratch are all free now.
-        if (++_uploaded == _prepared.Count) NativeHeap.Trim();
+        if (++_uploaded == _prepared.Count)
+        {
+            NativeHeap.Trim();
+            StartCompressing();
+        }
         if (p.Blocks is not null)
         {
             UploadBlocks(p);
