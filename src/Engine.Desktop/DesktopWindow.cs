@@ -20,6 +20,7 @@ public sealed class DesktopWindow : IDisposable
     readonly SceneRenderer _renderer;
     readonly ArtCache _cache;
     readonly IReadOnlyList<string> _artAhead;
+    readonly BlockUploader? _blockUploader;
     Vector2 _lastMouse = new(float.NaN, float.NaN);
     bool _open;
 
@@ -63,6 +64,7 @@ public sealed class DesktopWindow : IDisposable
         Screen.OnFullScreenRequest(OnGameFullScreenRequest);
         _cache = new ArtCache(options.ArtCacheDirectory);
         _artAhead = options.ArtAhead ?? Array.Empty<string>();
+        _blockUploader = BlockUploader.TryOpen();
         _renderer = new SceneRenderer(NewTextures(RasterScaleFor(Raylib.GetScreenHeight())));
     }
 
@@ -137,7 +139,7 @@ public sealed class DesktopWindow : IDisposable
 
     GpuTextures NewTextures(float rasterScale)
     {
-        var textures = new GpuTextures(_cache, rasterScale);
+        var textures = new GpuTextures(_cache, rasterScale, _blockUploader);
         textures.Prepare(_artAhead);
         return textures;
     }

@@ -10,8 +10,8 @@ public class AtlasPlanTests
 
     [Theory]
     [InlineData(0)]
-    [InlineData(20)]
-    public void PicturesComeInTheirGroupsOrderOnEvenCornersWithoutOverlapAndTooLargeOnesGetTheirOwnTexture(int reservedTop)
+    [InlineData(24)]
+    public void PicturesComeInTheirGroupsOrderInWholeBlockBoxesWithoutOverlapAndTooLargeOnesGetTheirOwnTexture(int reservedTop)
     {
         var groups = new List<IReadOnlyList<(string, int, int)>>
         {
@@ -30,8 +30,9 @@ public class AtlasPlanTests
         {
             Assert.InRange(s.X, 2, 128 - 2 - s.Width);
             Assert.InRange(s.Y, reservedTop + 2, plan.PageHeights[s.Page] - 2 - s.Height);
-            // The half-size copy of the page holds each picture at exactly half its place.
-            Assert.True(s.X % 2 == 0 && s.Y % 2 == 0, $"{s} is not on even corners");
+            // A picture's box (its padding around it) is written as whole 4×4 blocks on the page and
+            // on its half-size copy, which holds it at exactly half its place.
+            Assert.True((s.X - 2) % 8 == 0 && (s.Y - 2) % 8 == 0, $"{s}'s box is not on whole blocks");
         }
         for (var i = 0; i < spots.Count; i++)
             for (var j = i + 1; j < spots.Count; j++)
@@ -40,8 +41,18 @@ public class AtlasPlanTests
                 var apart = a.Page != b.Page || a.X + a.Width + 2 <= b.X || b.X + b.Width + 2 <= a.X || a.Y + a.Height + 2 <= b.Y || b.Y + b.Height + 2 <= a.Y;
                 Assert.True(apart, $"{plan.Order[i]} and {plan.Order[j]} overlap");
             }
-        // Pages are only as tall as they are filled.
+        // Pages are only as tall as they are filled, in whole blocks of the half copy too.
         Assert.All(plan.PageHeights, h => Assert.InRange(h, 1, 128));
+        Assert.All(plan.PageHeights, h => Assert.Equal(0, h % 8));
+    }
+
+    [Theory]
+    // A reserved top or a padding off the blocks would put every box off them.
+    [InlineData(20, 2)]
+    [InlineData(0, 3)]
+    public void ATopOrPaddingOffTheBlocksIsRefused(int reservedTop, int padding)
+    {
+        Assert.Throws<ArgumentException>(() => new AtlasPlan(new[] { new[] { P("cup", 30, 30) } }, 128, padding, reservedTop));
     }
 
     [Fact]
@@ -60,8 +71,8 @@ public class AtlasPlanTests
         var alone = plan.Order.Where(k => plan.TryGet(k, out var s) && s.OwnTexture).ToList();
         Assert.True(alone.Count == 0, $"pictures on textures of their own: {string.Join(", ", alone)}");
         // The page is GPU memory from the start to the end: most of it must be pictures.
-        var pad = 2 * GpuTextures.Padding;
-        double used = groups.SelectMany(g => g).Sum(a => (double)(AtlasPlan.Even(a.PixelWidth) + pad) * (AtlasPlan.Even(a.PixelHeight) + pad));
+        var pad = GpuTextures.Padding;
+        double used = groups.SelectMany(g => g).Sum(a => (double)AtlasPlan.Box(a.PixelWidth, pad) * AtlasPlan.Box(a.PixelHeight, pad));
         var filled = used / ((double)GpuTextures.PlannedPageSize * (plan.PageHeights[0] - GpuTextures.SharedBand));
         Assert.True(filled > 0.8, $"the page is only {filled:P0} pictures");
     }

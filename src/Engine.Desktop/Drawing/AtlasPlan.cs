@@ -9,7 +9,8 @@ internal sealed class AtlasPlan
 {
     /// <summary>
     /// A picture's place: a page and the top-left corner of its pixels, or Page -1 for its own texture.
-    /// Corners and the room kept for a picture are even, so the page's half-size copy holds it at exactly half.
+    /// Each picture keeps a box of whole <see cref="Step"/>s (itself and its padding), so the page's
+    /// half-size copy holds it at exactly half and both can be written in whole 4×4 compressed blocks.
     /// </summary>
     public readonly record struct Spot(int Page, int X, int Y, int Width, int Height)
     {
@@ -28,9 +29,10 @@ internal sealed class AtlasPlan
     /// <summary>Each page's height: the last shelf's bottom, so a page holds no empty rows.</summary>
     public IReadOnlyList<int> PageHeights => _pageHeights;
 
-    /// <param name="reservedTop">Rows left free at the top of every page (for the small pictures every page carries).</param>
+    /// <param name="reservedTop">Rows left free at the top of every page (for the small pictures every page carries), whole steps.</param>
     public AtlasPlan(IEnumerable<IReadOnlyList<(string Key, int Width, int Height)>> groups, int pageSize, int padding, int reservedTop = 0)
     {
+        if (reservedTop % Step != 0 || padding % 2 != 0) throw new ArgumentException($"the reserved top ({reservedTop}) must be whole steps of {Step} and the padding ({padding}) even");
         PageWidth = pageSize;
         var all = new List<(string Key, int Width, int Height)>();
         foreach (var group in groups)
@@ -46,23 +48,28 @@ internal sealed class AtlasPlan
         var packers = new List<SkylinePacker>();
         foreach (var (key, w, h) in all.OrderByDescending(p => p.Height).ThenByDescending(p => p.Width).ThenBy(p => p.Key, StringComparer.Ordinal))
         {
-            if (w > pageSize - 2 * padding || h > pageSize - reservedTop - 2 * padding) { _spots[key] = new Spot(-1, 0, 0, w, h); continue; }
-            int ew = Even(w), eh = Even(h), x = 0, y = 0, page = 0;
-            while (page < packers.Count && !packers[page].TryPlace(ew, eh, out x, out y)) page++;
+            if (Box(w, padding) > pageSize || Box(h, padding) > pageSize - reservedTop) { _spots[key] = new Spot(-1, 0, 0, w, h); continue; }
+            int bw = Box(w, padding), bh = Box(h, padding), x = 0, y = 0, page = 0;
+            while (page < packers.Count && !packers[page].TryPlace(bw, bh, out x, out y)) page++;
             if (page == packers.Count)
             {
-                packers.Add(new SkylinePacker(pageSize, pageSize, padding, reservedTop));
-                packers[page].TryPlace(ew, eh, out x, out y);
+                packers.Add(new SkylinePacker(pageSize, pageSize, 0, reservedTop));
+                packers[page].TryPlace(bw, bh, out x, out y);
             }
-            _spots[key] = new Spot(page, x, y, w, h);
+            _spots[key] = new Spot(page, x + padding, y + padding, w, h);
         }
         foreach (var p in packers) _pageHeights.Add(p.UsedHeight);
     }
 
     public bool TryGet(string key, out Spot spot) => _spots.TryGetValue(key, out spot);
 
-    /// <summary>A size rounded up to even (with an even padding and top every corner stays even).</summary>
-    public static int Even(int size) => (size + 1) & ~1;
+    /// <summary>
+    /// The grain of the boxes: a 4×4 block on the page and on its half-size copy, where the box is half as large.
+    /// </summary>
+    public const int Step = 8;
+
+    /// <summary>The room a picture of this size keeps on a page, its padding on both sides included: whole steps.</summary>
+    public static int Box(int size, int padding) => (size + 2 * padding + Step - 1) / Step * Step;
 
     /// <summary>An SVG picture to plan: its path, its size as its sprite's texture has it, and the scale it is drawn at.</summary>
     public readonly record struct Art(string Path, int Width, int Height, float Scale, int PixelWidth, int PixelHeight);

@@ -10,6 +10,8 @@ namespace PlayHouse.Engine.Desktop;
 /// own texture and re-uploaded when they change. Everything is premultiplied alpha.
 /// Art folders named ahead (<see cref="Prepare"/>) are laid out on large pages at once and drawn
 /// on background threads; the main thread only uploads what is ready, a few pictures per frame.
+/// Where the GPU reads DXT5, those pages (and their half-size copies) are block-compressed, the
+/// drawing threads compressing each picture.
 /// </summary>
 internal sealed class GpuTextures : IDisposable
 {
@@ -36,6 +38,8 @@ internal sealed class GpuTextures : IDisposable
         /// <summary>Null on a planned page: its pictures have their places already.</summary>
         public ShelfPacker? Packer;
         public int Width, Height;
+        /// <summary>Block-compressed: written in whole 4×4 blocks, never a pixel at a time.</summary>
+        public bool Compressed;
         /// <summary>The smaller versions match the page (only then is the page sampled with them).</summary>
         public bool Mipmapped;
         /// <summary>When the page began to be drawn small without a break; 0 while it is not.</summary>
@@ -90,6 +94,8 @@ internal sealed class GpuTextures : IDisposable
         /// heap by the size of the half page, for a moment, and it keeps what it grows to.
         /// </summary>
         public SKBitmap? Half;
+        /// <summary>On compressed pages, the picture's box (and its half) compressed instead of the bitmaps.</summary>
+        public EncodedBlocks? Blocks, HalfBlocks;
         public bool Uploaded;
         public TextureRegion Region;
     }
@@ -120,16 +126,19 @@ internal sealed class GpuTextures : IDisposable
     int _uploaded;
 
     public float RasterScale { get; }
+    /// <summary>Null where the planned pages stay uncompressed.</summary>
+    readonly BlockUploader? _blocks;
     readonly SharedPicture _white, _dot;
     readonly Dictionary<Engine.Texture2D, SharedPicture?> _sharedTextures = new(ReferenceEqualityComparer.Instance);
     Page? _lastNear;
     public int PagesUsed => _pages.Count;
     public int Rasterised { get; private set; }
 
-    public GpuTextures(ArtCache cache, float rasterScale)
+    public GpuTextures(ArtCache cache, float rasterScale, BlockUploader? blocks)
     {
         _cache = cache;
         RasterScale = rasterScale;
+        _blocks = blocks;
         _white = new SharedPicture(Enumerable.Repeat((byte)255, 4 * 4 * 4).ToArray(), 4, 4, 0);
         using var dot = MakeDot(MaxSharedSize);
         _dot = new SharedPicture(dot.Bytes, dot.Width, dot.Height, 0);
@@ -199,7 +208,7 @@ internal sealed class GpuTextures : IDisposable
         var page = PageOf(near) ?? _lastNear ?? _pages[0];
         _lastNear = page;
         if (page.Shared.TryGetValue(picture, out var region)) return region;
-        int w = AtlasPlan.Even(picture.Width), h = AtlasPlan.Even(picture.Height);
+        int w = AtlasPlan.Box(picture.Width, Padding), h = AtlasPlan.Box(picture.Height, Padding);
         if (!page.Band.TryPlace(w, h, out var x, out var y))
         {
             // A full band: the first page's copy serves (the band holds dozens, so this is rare).
@@ -207,7 +216,7 @@ internal sealed class GpuTextures : IDisposable
             if (page.Shared.TryGetValue(picture, out region)) return region;
             if (!page.Band.TryPlace(w, h, out x, out y)) return TextureRegion.Empty;
         }
-        region = BlitExtruded(page, x, y, picture);
+        region = BlitExtruded(page, x, y, w, h, picture);
         page.Shared[picture] = region;
         return region;
     }
@@ -232,16 +241,78 @@ internal sealed class GpuTextures : IDisposable
     TextureRegion LoadArt(Engine.Texture2D texture, string path)
     {
         _loadedOnTheSpot.Add(path);
-        using var bitmap = _cache.Get(path, texture.width, texture.height, ScaleFor(texture.width, texture.height));
+        var bitmap = _cache.Get(path, texture.width, texture.height, ScaleFor(texture.width, texture.height));
         if (bitmap is null) return TextureRegion.Empty;
         Rasterised++;
-        if (texture.wrapMode == TextureWrapMode.Repeat || !FitsPackedPage(bitmap.Width, bitmap.Height))
+        var repeat = texture.wrapMode == TextureWrapMode.Repeat;
+        if (repeat || !FitsPackedPage(bitmap.Width, bitmap.Height))
         {
-            var tex = Upload(bitmap, texture.wrapMode == TextureWrapMode.Repeat);
+            var tex = Upload(bitmap, repeat);
             _large.Add(tex);
+            // A tiling picture must wrap at its own edges, which a texture of whole blocks would move.
+            bitmap.Dispose();
+            if (_blocks is not null && !repeat) CompressLater(texture, tex, path);
             return new TextureRegion(tex.Id, 0f, 0f, 1f, 1f);
         }
-        return Pack(bitmap);
+        using (bitmap) return Pack(bitmap);
+    }
+
+    /// <summary>A large picture shown at once from its full pixels, compressed on another thread once the art drawn ahead is up, and swapped in.</summary>
+    sealed class Compressed(Engine.Texture2D texture, RlTexture full, int width, int height, EncodedBlocks blocks)
+    {
+        public readonly Engine.Texture2D Texture = texture;
+        public readonly RlTexture Full = full;
+        public readonly int Width = width, Height = height;
+        public readonly EncodedBlocks Blocks = blocks;
+    }
+
+    readonly System.Collections.Concurrent.ConcurrentQueue<Compressed> _compressed = new();
+
+    /// <summary>Large pictures waiting to be compressed until the art drawn ahead is up (its bitmaps make the memory's peak).</summary>
+    readonly List<(Engine.Texture2D Texture, RlTexture Full, string Path)> _toCompress = new();
+
+    void CompressLater(Engine.Texture2D texture, RlTexture full, string path)
+    {
+        _toCompress.Add((texture, full, path));
+        // With nothing drawn ahead (or all of it up) there is no peak to wait for.
+        if (_workers.Count == 0 || (_plan is not null && _uploaded == _prepared.Count)) StartCompressing();
+    }
+
+    void StartCompressing()
+    {
+        foreach (var (texture, full, path) in _toCompress) Compress(texture, full, path);
+        _toCompress.Clear();
+    }
+
+    /// <summary>Reads the picture again (from the disk cache) on another thread and compresses it there.</summary>
+    void Compress(Engine.Texture2D texture, RlTexture full, string path)
+    {
+        var stop = _stop.Token;
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            using var bitmap = _cache.Get(path, texture.width, texture.height, ScaleFor(texture.width, texture.height));
+            if (bitmap is null || stop.IsCancellationRequested) return;
+            int w = bitmap.Width, h = bitmap.Height;
+            var blocks = new EncodedBlocks(bitmap.GetPixelSpan(), w, h, 0, 0, (w + 3) & ~3, (h + 3) & ~3, repeatEdges: true);
+            if (stop.IsCancellationRequested) blocks.Dispose();
+            else _compressed.Enqueue(new Compressed(texture, full, w, h, blocks));
+        });
+    }
+
+    /// <summary>Swaps the compressed copies of large pictures in for their full pixels.</summary>
+    void SwapCompressed()
+    {
+        while (_compressed.TryDequeue(out var c))
+            using (c.Blocks)
+            {
+                var at = _large.IndexOf(c.Full);
+                if (at < 0) continue;
+                var tex = NewTexture(c.Blocks.Width, c.Blocks.Height, compressed: true);
+                _blocks!.Upload(tex.Id, 0, 0, c.Blocks.Width, c.Blocks.Height, c.Blocks.Bytes);
+                _large[at] = tex;
+                Raylib.UnloadTexture(c.Full);
+                _regions[c.Texture] = new TextureRegion(tex.Id, 0f, 0f, (float)c.Width / tex.Width, (float)c.Height / tex.Height);
+            }
     }
 
     /// <summary>
@@ -316,11 +387,30 @@ internal sealed class GpuTextures : IDisposable
             {
                 p.Half = new SKBitmap(new SKImageInfo(HalfScale.Half(bitmap.Width), HalfScale.Half(bitmap.Height), SKColorType.Rgba8888, SKAlphaType.Premul));
                 HalfScale.Halve(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height, p.Half.GetPixelSpan());
+                if (_blocks is not null)
+                {
+                    Encode(p, bitmap, p.Half);
+                    Interlocked.Add(ref _waitingBytes, p.Blocks!.ByteCount + p.HalfBlocks!.ByteCount);
+                    return;
+                }
             }
             p.Bitmap = bitmap;
             if (bitmap is not null) Interlocked.Add(ref _waitingBytes, bitmap.ByteCount + (p.Half?.ByteCount ?? 0));
         }
         finally { p.Drawn = true; }
+    }
+
+    /// <summary>A picture and its half compressed in their boxes on the page and its copy; the bitmaps are let go at once.</summary>
+    static void Encode(Prepared p, SKBitmap bitmap, SKBitmap half)
+    {
+        using (bitmap)
+        using (half)
+        {
+            int bw = AtlasPlan.Box(bitmap.Width, Padding), bh = AtlasPlan.Box(bitmap.Height, Padding);
+            p.Blocks = new EncodedBlocks(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height, Padding, Padding, bw, bh);
+            p.HalfBlocks = new EncodedBlocks(half.GetPixelSpan(), half.Width, half.Height, Padding / 2, Padding / 2, bw / 2, bh / 2);
+        }
+        p.Half = null;
     }
 
     /// <summary>A prepared picture's region, uploaded now if it was not yet (drawn here too if no thread has started on it).</summary>
@@ -345,7 +435,16 @@ internal sealed class GpuTextures : IDisposable
         if (p.Uploaded) return;
         p.Uploaded = true;
         // The last of the pictures drawn ahead: their bitmaps and the drawing threads' scratch are all free now.
-        if (++_uploaded == _prepared.Count) NativeHeap.Trim();
+        if (++_uploaded == _prepared.Count)
+        {
+            NativeHeap.Trim();
+            StartCompressing();
+        }
+        if (p.Blocks is not null)
+        {
+            UploadBlocks(p);
+            return;
+        }
         var bitmap = p.Bitmap;
         var half = p.Half;
         p.Bitmap = null;
@@ -371,6 +470,21 @@ internal sealed class GpuTextures : IDisposable
         }
     }
 
+    void UploadBlocks(Prepared p)
+    {
+        using var blocks = p.Blocks!;
+        using var half = p.HalfBlocks!;
+        p.Blocks = p.HalfBlocks = null;
+        Interlocked.Add(ref _waitingBytes, -blocks.ByteCount - half.ByteCount);
+        if (_loadedOnTheSpot.Contains(p.Path)) return;
+        Rasterised++;
+        var page = PlannedPages()[p.Spot.Page];
+        int x = p.Spot.X - Padding, y = p.Spot.Y - Padding;
+        _blocks!.Upload(page.Texture.Id, x, y, blocks.Width, blocks.Height, blocks.Bytes);
+        _blocks.Upload(page.Half.Id, x / 2, y / 2, half.Width, half.Height, half.Bytes);
+        p.Region = Placed(page, p.Spot.X, p.Spot.Y, p.Spot.Width, p.Spot.Height);
+    }
+
     /// <summary>The planned pages, made on first use (GPU work stays on the main thread).</summary>
     Page[] PlannedPages()
     {
@@ -379,8 +493,8 @@ internal sealed class GpuTextures : IDisposable
         _plannedPages = new Page[plan.PageHeights.Count];
         for (var i = 0; i < _plannedPages.Length; i++)
         {
-            var page = _plannedPages[i] = NewPage(plan.PageWidth, plan.PageHeights[i], null);
-            page.Half = NewTexture(HalfScale.Half(page.Width), HalfScale.Half(page.Height));
+            var page = _plannedPages[i] = NewPage(plan.PageWidth, plan.PageHeights[i], null, _blocks is not null);
+            page.Half = NewTexture(HalfScale.Half(page.Width), HalfScale.Half(page.Height), page.Compressed);
             _halves[page.Half.Id] = page.Texture.Id;
         }
         return _plannedPages;
@@ -415,32 +529,42 @@ internal sealed class GpuTextures : IDisposable
     }
 
     /// <summary>
-    /// Puts a shared picture on a page with its edge pixels repeated into the padding, so filtering
-    /// at its edges sees the picture's own border as a texture of its own would (a plain square stays sharp).
+    /// Puts a shared picture in its box (at <paramref name="bx"/>, <paramref name="by"/>) on a page, its
+    /// edge pixels repeated to the box's edges, so filtering at its edges sees the picture's own border
+    /// as a texture of its own would (a plain square stays sharp); the half-size copy gets the box halved.
     /// </summary>
-    TextureRegion BlitExtruded(Page page, int x, int y, SharedPicture picture)
+    TextureRegion BlitExtruded(Page page, int bx, int by, int bw, int bh, SharedPicture picture)
     {
-        Extruded(page.Texture, x, y, picture.Rgba, picture.Width, picture.Height, Padding);
-        if (page.Half.Id != 0)
-            Extruded(page.Half, x / 2, y / 2, HalfScale.Halve(picture.Rgba, picture.Width, picture.Height),
-                HalfScale.Half(picture.Width), HalfScale.Half(picture.Height), Padding / 2);
-        return Placed(page, x, y, picture.Width, picture.Height);
+        var box = Extruded(picture.Rgba, picture.Width, picture.Height, Padding, bw, bh);
+        WriteBox(page, page.Texture, bx, by, bw, bh, box);
+        if (page.Half.Id != 0) WriteBox(page, page.Half, bx / 2, by / 2, bw / 2, bh / 2, HalfScale.Halve(box, bw, bh));
+        return Placed(page, bx + Padding, by + Padding, picture.Width, picture.Height);
     }
 
-    static unsafe void Extruded(RlTexture texture, int x, int y, byte[] rgba, int w, int h, int pad)
+    static byte[] Extruded(byte[] rgba, int w, int h, int pad, int bw, int bh)
     {
-        int bw = w + 2 * pad, bh = h + 2 * pad;
-        var block = new byte[bw * bh * 4];
+        var box = new byte[bw * bh * 4];
         for (var by = 0; by < bh; by++)
         {
             var sy = Math.Clamp(by - pad, 0, h - 1);
             for (var bx = 0; bx < bw; bx++)
             {
                 var sx = Math.Clamp(bx - pad, 0, w - 1);
-                Buffer.BlockCopy(rgba, (sy * w + sx) * 4, block, (by * bw + bx) * 4, 4);
+                Buffer.BlockCopy(rgba, (sy * w + sx) * 4, box, (by * bw + bx) * 4, 4);
             }
         }
-        fixed (byte* p = block) Raylib.UpdateTextureRec(texture, new Rectangle(x - pad, y - pad, bw, bh), p);
+        return box;
+    }
+
+    unsafe void WriteBox(Page page, RlTexture texture, int x, int y, int w, int h, byte[] rgba)
+    {
+        if (page.Compressed)
+        {
+            using var blocks = new EncodedBlocks(rgba, w, h, 0, 0, w, h);
+            _blocks!.Upload(texture.Id, x, y, w, h, blocks.Bytes);
+            return;
+        }
+        fixed (byte* p = rgba) Raylib.UpdateTextureRec(texture, new Rectangle(x, y, w, h), p);
     }
 
     TextureRegion Placed(Page page, int x, int y, int width, int height)
@@ -473,11 +597,12 @@ internal sealed class GpuTextures : IDisposable
         }
     }
 
-    static unsafe RlTexture NewTexture(int width, int height)
+    unsafe RlTexture NewTexture(int width, int height, bool compressed = false)
     {
         // Storage only: the GPU allocates the page without our uploading megabytes of zeros.
-        var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        var tex = new RlTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var format = compressed ? PixelFormat.CompressedDxt5Rgba : PixelFormat.UncompressedR8G8B8A8;
+        var id = compressed ? _blocks!.NewTexture(width, height) : Rlgl.LoadTexture(null, width, height, format, 1);
+        var tex = new RlTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = format };
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;
@@ -491,10 +616,11 @@ internal sealed class GpuTextures : IDisposable
 
     Page NewPackedPage() => NewPage(PageSize, PackedPageHeight, NewPackedPacker());
 
-    Page NewPage(int width, int height, ShelfPacker? packer)
+    Page NewPage(int width, int height, ShelfPacker? packer, bool compressed = false)
     {
-        var tex = NewTexture(width, height);
-        var page = new Page { Texture = tex, Packer = packer, Width = width, Height = height, Band = new ShelfPacker(width, SharedBand, Padding) };
+        var tex = NewTexture(width, height, compressed);
+        // The band holds boxes with their padding inside.
+        var page = new Page { Texture = tex, Packer = packer, Width = width, Height = height, Compressed = compressed, Band = new ShelfPacker(width, SharedBand, 0) };
         _pages.Add(page);
         return page;
     }
@@ -524,6 +650,7 @@ internal sealed class GpuTextures : IDisposable
     public void FinishUploads()
     {
         UploadReady();
+        SwapCompressed();
         if (++_frame % 120 == 0) ReleaseUnused();
         // A zoom passing through (entering a floor) does not pay for them; a page that stays small
         // does, counted per page (a page first drawn small after another one stood small long enough
@@ -630,7 +757,8 @@ internal sealed class GpuTextures : IDisposable
         if (!_stop.IsCancellationRequested) _stop.Cancel();
         foreach (var t in _workers) t.Join();
         _workers.Clear();
-        while (_ready.TryDequeue(out var p)) { p.Bitmap?.Dispose(); p.Half?.Dispose(); }
+        while (_ready.TryDequeue(out var p)) { p.Bitmap?.Dispose(); p.Half?.Dispose(); p.Blocks?.Dispose(); p.HalfBlocks?.Dispose(); }
+        while (_compressed.TryDequeue(out var c)) c.Blocks.Dispose();
         _plannedPages = null;
         foreach (var p in _pages)
         {
