@@ -47,7 +47,7 @@ public sealed class LocalAdPlatformTests : IDisposable
         var platform = Assert.IsType<LocalAdPlatform>(ServicePlatforms.Current.Mediation);
 
         var init = platform.InitializeAsync(LocalAdsFixture.Game);
-        Assert.True(ShowcasePeer.StepUntil(f.Host, () => init.IsCompleted));
+        Assert.True(ShowcasePeer.StepUntil(f.Host, () => init.IsCompleted, LocalAdsFixture.AnswerSeconds));
 
         Assert.Equal(starts, init.IsCompletedSuccessfully);
         Assert.Equal(starts ? 1 : 0, f.RequestsTo("/ads/init"));
@@ -68,7 +68,7 @@ public sealed class LocalAdPlatformTests : IDisposable
     {
         f.Platform.TimeoutSeconds = timeoutSeconds;
         var init = f.Platform.InitializeAsync(game);
-        Assert.True(ShowcasePeer.StepUntil(f.Host, () => init.IsCompleted));
+        Assert.True(ShowcasePeer.StepUntil(f.Host, () => init.IsCompleted, LocalAdsFixture.AnswerSeconds));
 
         Assert.True(init.IsFaulted);
         Assert.Contains(reason, init.Exception!.GetBaseException().Message, StringComparison.Ordinal);

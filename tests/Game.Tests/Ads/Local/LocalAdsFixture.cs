@@ -15,8 +15,14 @@ internal sealed class LocalAdsFixture : IDisposable
 {
     public const string Game = "playhouse";
 
-    /// <summary>Ample for the loopback server even on a busy machine.</summary>
-    public const int TimeoutSeconds = 10;
+    /// <summary>
+    /// Ample for the loopback server even on a busy machine (with every test assembly running at
+    /// once, a fresh server's first answers have taken several seconds).
+    /// </summary>
+    public const int TimeoutSeconds = 30;
+
+    /// <summary>Real time to wait for an answer: a load is two calls (the creative, then its picture), each with its time-out.</summary>
+    public const double AnswerSeconds = 2 * TimeoutSeconds + 5;
 
     /// <summary>For the slow routes: given up on well before they answer.</summary>
     public const int ShortTimeoutSeconds = 1;
@@ -44,7 +50,7 @@ internal sealed class LocalAdsFixture : IDisposable
     public void Initialize()
     {
         var init = Platform.InitializeAsync(Game);
-        Assert.True(ShowcasePeer.StepUntil(Host, () => init.IsCompleted), "the ad server did not answer the start-up check");
+        Assert.True(ShowcasePeer.StepUntil(Host, () => init.IsCompleted, AnswerSeconds), "the ad server did not answer the start-up check");
         Assert.True(init.IsCompletedSuccessfully, init.Exception?.GetBaseException().Message);
     }
 
@@ -70,7 +76,7 @@ internal sealed class LocalAdsFixture : IDisposable
     {
         var before = Events.Count;
         ad.Load();
-        Assert.True(ShowcasePeer.StepUntil(Host, () => Events.Count > before), "the ad did not answer its load");
+        Assert.True(ShowcasePeer.StepUntil(Host, () => Events.Count > before, AnswerSeconds), "the ad did not answer its load");
     }
 
     /// <summary>A loaded ad of the kind, shown, with the events so far forgotten.</summary>
