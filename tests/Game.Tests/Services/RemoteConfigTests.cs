@@ -148,7 +148,7 @@ public sealed class RemoteConfigTests : IDisposable
             case "missing file": Start(source: new RemoteConfigSource { File = "absent.json" }); break;
         }
 
-        ShowcasePeer.StepUntil(m_Host, () => RoutineLines().Length >= lines.Length, realSeconds: 5);
+        ShowcasePeer.StepUntil(m_Host, () => RoutineLines().Length >= lines.Length);
         m_Host.StepSeconds(1f);
 
         Assert.Equal(lines, RoutineLines());

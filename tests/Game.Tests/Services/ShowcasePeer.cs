@@ -29,9 +29,10 @@ public sealed class ShowcasePeer : IDisposable
 
     /// <summary>
     /// Steps frames until <paramref name="done"/> holds, giving the real transfers time between
-    /// frames; false when it does not hold within the real-time limit.
+    /// frames; false when it does not hold within the real-time limit (ample: with every test
+    /// assembly running at once on a busy machine, a fresh server's first answer has taken over 5 s).
     /// </summary>
-    public static bool StepUntil(HeadlessHost host, Func<bool> done, double realSeconds = 15)
+    public static bool StepUntil(HeadlessHost host, Func<bool> done, double realSeconds = 30)
     {
         var clock = Stopwatch.StartNew();
         while (!done())
