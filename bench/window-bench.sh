@@ -6,6 +6,8 @@
 #   8x items  the same with every item's pictures drawn eight times (copies beside each item)
 #   idle      the start screen nobody touches, processor use at the rate the game chose
 #   hidden    the window hidden (as minimised), processor use of the game alone (from /proc)
+# Where the game's atlas is block-compressed (DXT5), the overview pairs also get a second ratio
+# against the reference drawing from a DXT5 atlas: what the game adds beyond the texture format.
 # Usage: bench/window-bench.sh [OUT_DIR]   (the draw lists and logs stay in OUT_DIR)
 set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
@@ -58,14 +60,18 @@ SCRIPT
 xvfb-run -a -s "-screen 0 1920x1080x24" bash -c '
 set -euo pipefail
 common=(--size "$SIZE" --mute --data-dir "$OUT/data" --stats)
+# Where the game block-compresses its atlas, the reference runs a second time with one so compressed.
+compressed() { grep -q "atlas pages are block-compressed" "$OUT/overview-game.log"; }
 # A first run fills the art cache, so what is measured is a warm start.
 "$GAME" "${common[@]}" --frames 120 > "$OUT/warm.log" 2>&1
 "$GAME" "${common[@]}" --script "$OUT/overview.script" > "$OUT/overview-game.log" 2>&1
 rate=$(awk "/^stats: [0-9]+ frames over/ {printf \"%.0f\", \$2 / \$5}" "$OUT/overview-game.log")
 "$REF" "$OUT/overview.txt" --rate "$rate" --seconds "$SECS" > "$OUT/overview-ref.log" 2>&1
+! compressed || "$REF" "$OUT/overview.txt" --rate "$rate" --seconds "$SECS" --dxt5 yes > "$OUT/overview-ref-dxt5.log" 2>&1
 "$GAME" "${common[@]}" --script "$OUT/overview8.script" > "$OUT/overview8-game.log" 2>&1
 rate=$(awk "/^stats: [0-9]+ frames over/ {printf \"%.0f\", \$2 / \$5}" "$OUT/overview8-game.log")
 "$REF" "$OUT/overview8.txt" --rate "$rate" --seconds "$SECS" > "$OUT/overview8-ref.log" 2>&1
+! compressed || "$REF" "$OUT/overview8.txt" --rate "$rate" --seconds "$SECS" --dxt5 yes > "$OUT/overview8-ref-dxt5.log" 2>&1
 "$GAME" "${common[@]}" --paced --script "$OUT/idle.script" > "$OUT/idle-game.log" 2>&1
 rate=$(awk "/^stats: [0-9]+ frames over/ {printf \"%.1f\", \$2 / \$5}" "$OUT/idle-game.log")
 "$REF" "$OUT/start.txt" --rate "$rate" --seconds "$SECS" > "$OUT/idle-ref.log" 2>&1
@@ -87,6 +93,10 @@ for run in overview overview8; do
     calls=$(sed -n 's/^stats: draw calls per frame median \([0-9]*\), most \([0-9]*\).*/\1 (most \2)/p' "$out/$run-game.log")
     quads=$(sed -n 's/^reference: .*, \([0-9]*\) quads.*/\1/p' "$out/$run-ref.log")
     echo "$run: frame work median game $g ms, reference $r ms, ratio $(ratio "$g" "$r"); $quads quads, draw calls per frame $calls"
+    if [ -f "$out/$run-ref-dxt5.log" ]; then
+        r=$(field "$out/$run-ref-dxt5.log" "reference: work per frame median")
+        echo "$run, the reference's atlas DXT5 as the game's: reference $r ms, ratio $(ratio "$g" "$r")"
+    fi
 done
 g=$(field "$out/idle-game.log" "stats: processor"); r=$(field "$out/idle-ref.log" "reference: processor")
 echo "idle start screen: processor game $g %, reference $r % at $(awk '/^stats: [0-9]+ frames over/ {printf "%.1f", $2 / $5}' "$out/idle-game.log") frames/s, ratio $(ratio "$g" "$r")"

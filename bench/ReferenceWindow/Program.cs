@@ -8,12 +8,13 @@ using Raylib_cs;
 // frames beside these.
 if (args.Length < 1)
 {
-    Console.Error.WriteLine("usage: ReferenceWindow DRAWLIST [--rate FPS] [--seconds S] [--atlas WIDTHxHEIGHT]");
+    Console.Error.WriteLine("usage: ReferenceWindow DRAWLIST [--rate FPS] [--seconds S] [--atlas WIDTHxHEIGHT] [--dxt5 yes]");
     return 2;
 }
 var list = DrawList.Read(args[0]);
 double rate = 50, seconds = 10;
 int atlasWidth = 8192, atlasHeight = 4096;
+var dxt5 = false;
 for (var i = 1; i + 1 < args.Length; i += 2)
 {
     var v = args[i + 1];
@@ -26,6 +27,9 @@ for (var i = 1; i + 1 < args.Length; i += 2)
             atlasWidth = int.Parse(parts[0], CultureInfo.InvariantCulture);
             atlasHeight = int.Parse(parts[1], CultureInfo.InvariantCulture);
             break;
+        // The atlas block-compressed as the game's is where the GPU reads DXT5: the same texture
+        // format, so the ratio shows what the game adds to drawing.
+        case "--dxt5": dxt5 = v == "yes"; break;
         default: Console.Error.WriteLine($"unknown option {args[i]}"); return 2;
     }
 }
@@ -36,9 +40,22 @@ Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
 Raylib.InitWindow(list.Width, list.Height, "reference");
 Raylib.SetTargetFPS(0);
 // An atlas the size of the game's page; what is in it does not change what drawing costs.
-var image = Raylib.GenImageChecked(atlasWidth, atlasHeight, 64, 64, new Color(250, 240, 220, 255), new Color(120, 180, 220, 200));
-var atlas = Raylib.LoadTextureFromImage(image);
-Raylib.UnloadImage(image);
+Texture2D atlas;
+if (dxt5)
+{
+    var blocks = CheckedBlocks.Dxt5(atlasWidth, atlasHeight, 64);
+    unsafe
+    {
+        fixed (byte* data = blocks)
+            atlas = Raylib.LoadTextureFromImage(new Image { Data = data, Width = atlasWidth, Height = atlasHeight, Mipmaps = 1, Format = PixelFormat.CompressedDxt5Rgba });
+    }
+}
+else
+{
+    var image = Raylib.GenImageChecked(atlasWidth, atlasHeight, 64, 64, new Color(250, 240, 220, 255), new Color(120, 180, 220, 200));
+    atlas = Raylib.LoadTextureFromImage(image);
+    Raylib.UnloadImage(image);
+}
 Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
 
 var corners = list.Corners;
@@ -75,7 +92,7 @@ var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalSec
 work.Sort();
 double P(double p) => work[Math.Clamp((int)Math.Ceiling(p * work.Count) - 1, 0, work.Count - 1)];
 var inv = CultureInfo.InvariantCulture;
-Console.WriteLine(string.Create(inv, $"reference: {work.Count} frames over {clock.Elapsed.TotalSeconds:0.0} s, {corners.Length / 4} quads (the game drew them from {list.Textures} textures), one atlas {atlasWidth}x{atlasHeight}"));
+Console.WriteLine(string.Create(inv, $"reference: {work.Count} frames over {clock.Elapsed.TotalSeconds:0.0} s, {corners.Length / 4} quads (the game drew them from {list.Textures} textures), one atlas {atlasWidth}x{atlasHeight}{(dxt5 ? " DXT5" : "")}"));
 Console.WriteLine(string.Create(inv, $"reference: work per frame median {P(0.5):0.00} ms, 95th {P(0.95):0.00} ms"));
 Console.WriteLine(string.Create(inv, $"reference: processor {100 * cpu:0.0} % of a core"));
 Raylib.UnloadTexture(atlas);
