@@ -1,11 +1,12 @@
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using SkiaSharp;
 
 namespace PlayHouse.Engine.Desktop;
 
 /// <summary>
 /// Rasterised art on disk, keyed by the SVG file's content hash and the raster scale, so a second
-/// start decodes PNGs instead of drawing vectors. An entry that does not decode whole, or whose size
+/// start decodes PNGs instead of drawing vectors. The hash is a fast non-cryptographic one: the
+/// files are our own, and a cryptographic one would map the system's crypto library (5 MB) for it. An entry that does not decode whole, or whose size
 /// is not the picture's, is a miss: the art is drawn again and the entry replaced.
 /// </summary>
 internal sealed class ArtCache(string? directory)
@@ -29,7 +30,7 @@ internal sealed class ArtCache(string? directory)
             Log.Error($"SVG {svgPath}: cannot be read ({e.Message}); it is not drawn");
             return null;
         }
-        var file = Directory is null ? null : Path.Combine(Directory, $"{Convert.ToHexString(SHA256.HashData(bytes))[..32]}-{(int)MathF.Round(scale * 100)}.png");
+        var file = Directory is null ? null : Path.Combine(Directory, $"{Convert.ToHexString(XxHash128.Hash(bytes))}-{(int)MathF.Round(scale * 100)}.png");
         var size = SvgRasterizer.PixelSize(width, height, scale);
         if (file is not null && File.Exists(file))
         {
