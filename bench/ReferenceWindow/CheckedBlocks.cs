@@ -1,12 +1,12 @@
 namespace PlayHouse.ReferenceWindow;
 
-/// <summary>The reference's checked atlas as DXT5 blocks: each square one flat colour, as the uncompressed one.</summary>
+/// <summary>The reference's checked atlas as DXT5 blocks: each square one flat colour, the colours of the uncompressed one.</summary>
 internal static class CheckedBlocks
 {
     public static byte[] Dxt5(int width, int height, int square)
     {
         var light = FlatBlock(250, 240, 220, 255);
-        var dark = FlatBlock(120 * 200 / 255, 180 * 200 / 255, 220 * 200 / 255, 200);
+        var dark = FlatBlock(120, 180, 220, 200);
         int across = width / 4, down = height / 4, perSquare = square / 4;
         var blocks = new byte[across * down * 16];
         for (var by = 0; by < down; by++)

@@ -6,7 +6,7 @@ namespace PlayHouse.Game.Tests.Ads;
 
 public sealed class ShippedAdsTests : IDisposable
 {
-    private static readonly string Repo = FindRepo();
+    private static readonly string Repo = RepoFolder.Root;
 
     private readonly HeadlessHost m_Host = new();
 
@@ -75,15 +75,5 @@ public sealed class ShippedAdsTests : IDisposable
             .ToArray();
 
         Assert.Empty(callers);
-    }
-
-    private static string FindRepo()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "PlayHouse.slnx")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("The test runs outside the repository: no PlayHouse.slnx above " + AppContext.BaseDirectory);
     }
 }

@@ -11,7 +11,7 @@ namespace PlayHouse.Game.Tests.Sound;
 /// </summary>
 public partial class ClipNameTests : IDisposable
 {
-    private static readonly string Repo = FindRepo();
+    private static readonly string Repo = RepoFolder.Root;
     private static readonly string Content = Path.Combine(Repo, "src", "Game", "content");
     private static readonly string Folder = Path.Combine(Content, "resources");
 
@@ -89,13 +89,5 @@ public partial class ClipNameTests : IDisposable
         Assert.Contains(SoundNames.ButtonClick, names);
         var silent = names.Where(n => SoundBench.Manager.GetAudioClip(n) == null).ToList();
         Assert.True(silent.Count == 0, "names with no clip: " + string.Join(", ", silent));
-    }
-
-    private static string FindRepo()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "PlayHouse.slnx")))
-                return dir.FullName;
-        throw new InvalidOperationException("The test runs outside the repository: no PlayHouse.slnx above " + AppContext.BaseDirectory);
     }
 }
