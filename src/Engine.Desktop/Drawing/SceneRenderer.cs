@@ -439,5 +439,9 @@ internal sealed partial class SceneRenderer : IDisposable
         DrawScreenQuad(region, color, e.matrix, new Rect(x0, y0, w, h), 0f, 0f, 1f, 1f);
     }
 
-    public void Dispose() => _text.Dispose();
+    public void Dispose()
+    {
+        _text.Dispose();
+        _batch.Dispose();
+    }
 }
