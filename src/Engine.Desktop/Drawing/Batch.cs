@@ -25,7 +25,8 @@ internal sealed unsafe class Batch : IDisposable
     /// <summary>Quads one flush holds: 16-bit indices reach 65,536 vertices.</summary>
     const int MostQuads = 16384;
 
-    readonly GpuVertex[] _vertices = new GpuVertex[MostQuads * 4];
+    // Grows with the busiest flush seen, up to the most a flush holds.
+    GpuVertex[] _vertices = new GpuVertex[1024 * 4];
     int _quads;
     // Runs of the flush being gathered: texture and number of quads, in order.
     readonly List<(uint texture, int quads)> _runs = new();
@@ -70,11 +71,10 @@ internal sealed unsafe class Batch : IDisposable
     void Use(uint texture, int quads)
     {
         Mark(texture);
-        if (_quads + quads > MostQuads && _quads > 0)
-        {
-            // The next run, even on the same texture, is a call of its own.
-            Flush();
-        }
+        // The next run, even on the same texture, is a call of its own.
+        if (_quads + quads > MostQuads && _quads > 0) Flush();
+        var need = Math.Min(_quads + quads, MostQuads) * 4;
+        if (need > _vertices.Length) Array.Resize(ref _vertices, Math.Min(MostQuads * 4, Math.Max(need, _vertices.Length * 2)));
         if (texture != _texture)
         {
             DrawCalls++;
@@ -139,10 +139,10 @@ internal sealed unsafe class Batch : IDisposable
         Mark(c.r, c.g, c.b, c.a);
         Mark(x); Mark(y); Mark(u); Mark(v);
         // A mesh larger than a flush goes on in the next one, on the same texture.
-        if (_corner == 0 && _quads == MostQuads)
+        if (_corner == 0 && (_quads + 1) * 4 > _vertices.Length)
         {
             var texture = _texture;
-            Flush();
+            if (_quads == MostQuads) Flush();
             Use(texture, 1);
         }
         var at = _quads * 4 + _corner;
@@ -159,15 +159,21 @@ internal sealed unsafe class Batch : IDisposable
 
     // One vertex array and buffer per flush of a frame: a buffer the GPU may still be drawing from
     // is not written again until the next frame, so the driver never waits for it.
-    readonly List<(uint vao, uint vbo)> _buffers = new();
+    readonly List<(uint vao, uint vbo, int quads)> _buffers = new();
     uint _indices;
+    bool _reportedNoArray;
     int _flushesThisFrame;
 
     void Draw()
     {
         var locs = Rlgl.GetShaderLocsDefault();
-        if (_flushesThisFrame == _buffers.Count && !AddBuffers(locs)) return;
-        var (vao, vbo) = _buffers[_flushesThisFrame++];
+        var slot = _flushesThisFrame++;
+        if ((slot == _buffers.Count || _buffers[slot].quads < _quads) && !MakeBuffers(slot, locs))
+        {
+            _flushesThisFrame--;
+            return;
+        }
+        var (vao, vbo, _) = _buffers[slot];
         fixed (GpuVertex* data = _vertices) Rlgl.UpdateVertexBuffer(vbo, data, _quads * 4 * sizeof(GpuVertex), 0);
 
         Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
@@ -175,8 +181,8 @@ internal sealed unsafe class Batch : IDisposable
         Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], Rlgl.GetMatrixModelview() * Rlgl.GetMatrixProjection());
         var white = new System.Numerics.Vector4(1f);
         Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
-        var slot = 0;
-        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
+        var unit = 0;
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableVertexArray(vao);
         var first = 0;
@@ -193,13 +199,19 @@ internal sealed unsafe class Batch : IDisposable
         Rlgl.DisableShader();
     }
 
-    /// <summary>A vertex array and its buffer for one more flush a frame (the index buffer made with the first); false when the GPU gave none.</summary>
-    bool AddBuffers(int* locs)
+    /// <summary>The vertex array and buffer of a frame's flush number <paramref name="slot"/>, as large as the gathered vertices (the index buffer made with the first); false when the GPU gave none.</summary>
+    bool MakeBuffers(int slot, int* locs)
     {
+        if (slot < _buffers.Count)
+        {
+            Unload(_buffers[slot]);
+            _buffers[slot] = default;
+        }
         var vao = Rlgl.LoadVertexArray();
         if (vao == 0)
         {
-            if (_buffers.Count == 0) Log.Error("Drawing: the GPU gave no vertex array; nothing can be drawn");
+            if (!_reportedNoArray) Log.Error("Drawing: the GPU gave no vertex array; nothing can be drawn");
+            _reportedNoArray = true;
             return false;
         }
         Rlgl.EnableVertexArray(vao);
@@ -211,7 +223,8 @@ internal sealed unsafe class Batch : IDisposable
         if (_indices == 0) _indices = LoadQuadIndices();
         else Rlgl.EnableVertexBufferElement(_indices);
         Rlgl.DisableVertexArray();
-        _buffers.Add((vao, vbo));
+        if (slot < _buffers.Count) _buffers[slot] = (vao, vbo, _vertices.Length / 4);
+        else _buffers.Add((vao, vbo, _vertices.Length / 4));
         return true;
     }
 
@@ -236,13 +249,16 @@ internal sealed unsafe class Batch : IDisposable
         fixed (ushort* data = indices) return Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
     }
 
+    static void Unload((uint vao, uint vbo, int quads) buffers)
+    {
+        if (buffers.vao == 0) return;
+        Rlgl.UnloadVertexBuffer(buffers.vbo);
+        Rlgl.UnloadVertexArray(buffers.vao);
+    }
+
     public void Dispose()
     {
-        foreach (var (vao, vbo) in _buffers)
-        {
-            Rlgl.UnloadVertexBuffer(vbo);
-            Rlgl.UnloadVertexArray(vao);
-        }
+        foreach (var buffers in _buffers) Unload(buffers);
         _buffers.Clear();
         if (_indices != 0) Rlgl.UnloadVertexBuffer(_indices);
         _indices = 0;

@@ -13,6 +13,9 @@ public sealed class RenderModule : WorldModule
         public float z;
         public int order;
         public int sequence;
+        // What each camera tests, read once when sorting.
+        internal int layer;
+        internal float minX, minY, maxX, maxY;
     }
 
     static int Compare(DrawItem a, DrawItem b)
@@ -114,19 +117,17 @@ public sealed class RenderModule : WorldModule
     /// </summary>
     public void SortForDrawing() => _sortedCount = SortRegistry().Length;
 
-    /// <summary>What <see cref="CollectVisible"/> gives, in the order of the last <see cref="SortForDrawing"/> (nothing registered since may be left out).</summary>
+    /// <summary>What <see cref="CollectVisible"/> gives, as of the last <see cref="SortForDrawing"/>: its order and bounds (renderers switched off since are left out, ones made since are not there yet).</summary>
     public ReadOnlySpan<DrawItem> CollectSorted(Camera camera)
     {
         var view = camera.ViewRect();
         var n = 0;
         foreach (ref readonly var item in new ReadOnlySpan<DrawItem>(_all, 0, _sortedCount))
         {
-            var r = item.renderer;
+            if (!camera.SeesLayer(item.layer)) continue;
+            if (item.maxX < view.xMin || item.minX > view.xMax || item.maxY < view.yMin || item.minY > view.yMax) continue;
             // Switched off or destroyed since the sort.
-            if (r.registrySlot == 0) continue;
-            if (!camera.SeesLayer(r.gameObject.layer)) continue;
-            var b = r.bounds;
-            if (b.max.x < view.xMin || b.min.x > view.xMax || b.max.y < view.yMin || b.min.y > view.yMax) continue;
+            if (item.renderer.registrySlot == 0) continue;
             if (n == _items.Length) Array.Resize(ref _items, n * 2);
             _items[n++] = item;
         }
@@ -136,7 +137,7 @@ public sealed class RenderModule : WorldModule
     /// <summary>More renderers out of place than this and a full sort is cheaper than moving each into its place.</summary>
     const int MostOutOfPlaceForInsertion = 32;
 
-    /// <summary>Every registered renderer with its keys as they are now, the registry put back in draw order.</summary>
+    /// <summary>Every registered renderer with its keys and bounds as they are now, the registry put back in draw order.</summary>
     ReadOnlySpan<DrawItem> SortRegistry()
     {
         var count = _renderers.Count;
@@ -145,7 +146,13 @@ public sealed class RenderModule : WorldModule
         for (var i = 0; i < count; i++)
         {
             var r = _renderers[i];
-            _all[i] = new DrawItem { renderer = r, z = r.transform.position.z, order = r.sortingOrder, sequence = r.sequence };
+            var b = r.bounds;
+            var (min, max) = (b.min, b.max);
+            _all[i] = new DrawItem
+            {
+                renderer = r, z = r.transform.position.z, order = r.sortingOrder, sequence = r.sequence,
+                layer = r.gameObject.layer, minX = min.x, minY = min.y, maxX = max.x, maxY = max.y,
+            };
             if (i > 0 && Compare(_all[i - 1], _all[i]) > 0) outOfPlace++;
         }
         // What is past the end no longer draws: let go of it.
