@@ -110,7 +110,10 @@ internal sealed partial class SceneRenderer : IDisposable
         var pixelsPerUnit = ph / (2f * cam.orthographicSize);
         // Half the rasterised size or less: the overview, not the start screen's or the fade's cameras,
         // whose pages would otherwise get smaller versions (a long frame each) on the way into the house.
-        _textures.DrawingSmall = pixelsPerUnit < _textures.RasterScale * SvgSprites.PixelsPerUnit * 0.5f;
+        var drawnAt = pixelsPerUnit / (_textures.RasterScale * SvgSprites.PixelsPerUnit);
+        _textures.DrawingSmall = drawnAt < 0.5f;
+        // The overview: a quarter-size copy is drawn there at close to its own size.
+        _textures.DrawingTiny = drawnAt < 0.3f;
         foreach (var item in rm.CollectSorted(cam))
         {
             try
@@ -126,7 +129,7 @@ internal sealed partial class SceneRenderer : IDisposable
             }
             catch (Exception e) { ReportOnce(item.renderer, e); }
         }
-        _textures.DrawingSmall = false;
+        _textures.DrawingSmall = _textures.DrawingTiny = false;
         _batch.Flush();
         Rlgl.DisableScissorTest();
     }
