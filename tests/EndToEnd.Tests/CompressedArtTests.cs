@@ -4,8 +4,8 @@ namespace PlayHouse.EndToEnd.Tests;
 
 /// <summary>
 /// The house drawn from block-compressed atlas pages looks as it does from uncompressed ones: a
-/// picture written to the wrong blocks, or a half-size copy off by its padding, would show as a
-/// patch of wrong colours in the close view or the overview.
+/// picture written to the wrong blocks, or a smaller copy off by its padding, would show as a patch
+/// of wrong colours in the close view, on the way out (the half-size copies) or in the overview.
 /// </summary>
 public class CompressedArtTests
 {
@@ -24,7 +24,11 @@ public class CompressedArtTests
                 wait 4
                 screenshot {Path.Combine(dir, name + "-close.png")}
                 tap 0.834 0.104
-                wait 4
+                wait 0.5
+                screenshot {Path.Combine(dir, name + "-zooming1.png")}
+                wait 0.3
+                screenshot {Path.Combine(dir, name + "-zooming2.png")}
+                wait 3.2
                 screenshot {Path.Combine(dir, name + "-overview.png")}
                 quit
                 """);
@@ -37,7 +41,7 @@ public class CompressedArtTests
         var log = Run("compressed", false);
         Run("plain", true);
 
-        foreach (var view in new[] { "close", "overview" })
+        foreach (var view in new[] { "close", "zooming1", "zooming2", "overview" })
         {
             var (psnr, worstTile) = Compare(Path.Combine(dir, $"plain-{view}.png"), Path.Combine(dir, $"compressed-{view}.png"));
             Assert.True(psnr > 36, $"{view}: {psnr:F1} dB\n{log}");

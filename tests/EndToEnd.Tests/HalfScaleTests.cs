@@ -36,4 +36,35 @@ public class HalfScaleTests
     {
         Assert.Throws<ArgumentException>(() => HalfScale.Halve(new byte[pictureBytes], width, height, new byte[bufferBytes]));
     }
+
+    static byte[] Grey(params byte[] values) => values.SelectMany(v => new[] { v, v, v, v }).ToArray();
+
+    [Theory]
+    // width, height, one grey picture row by row (colour = alpha), the sharpened values
+    // A flat picture, and one pixel against flat edges: nothing changes.
+    [InlineData(3, 1, new byte[] { 90, 90, 90 }, new byte[] { 90, 90, 90 })]
+    [InlineData(1, 1, new byte[] { 200 }, new byte[] { 200 })]
+    // A soft step gets steeper on both sides.
+    [InlineData(4, 1, new byte[] { 60, 100, 160, 200 }, new byte[] { 40, 90, 170, 220 })]
+    // Past full and past clear it stops there.
+    [InlineData(3, 1, new byte[] { 0, 250, 250 }, new byte[] { 0, 255, 250 })]
+    [InlineData(3, 1, new byte[] { 10, 255, 255 }, new byte[] { 0, 255, 255 })]
+    public void SharpeningSteepensEdgesWithinTheRange(int width, int height, byte[] grey, byte[] expected)
+    {
+        var rgba = Grey(grey);
+        HalfScale.Sharpen(rgba, width, height, 0.5f);
+        Assert.Equal(Grey(expected), rgba);
+    }
+
+    [Fact]
+    public void SharpeningKeepsColourWithinAlpha()
+    {
+        // A bright colour at the rim of a fading shape: sharpening lowers the rim's alpha, and its
+        // colour must come down with it or the edge would glow.
+        var rgba = new byte[] { 0, 0, 0, 0, 120, 120, 120, 120, 240, 240, 240, 255 };
+        HalfScale.Sharpen(rgba, 3, 1, 0.5f);
+        for (var i = 0; i < rgba.Length; i += 4)
+            for (var c = 0; c < 3; c++)
+                Assert.True(rgba[i + c] <= rgba[i + 3], $"pixel {i / 4}: colour {rgba[i + c]} over alpha {rgba[i + 3]}");
+    }
 }

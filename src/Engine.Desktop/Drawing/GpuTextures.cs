@@ -11,7 +11,7 @@ namespace PlayHouse.Engine.Desktop;
 /// Art folders named ahead (<see cref="Prepare"/>) are laid out on large pages at once and drawn
 /// on background threads; the main thread only uploads what is ready, a few pictures per frame.
 /// Where the GPU reads DXT5, those pages (and their half-size copies) are block-compressed, the
-/// drawing threads compressing each picture.
+/// drawing threads compressing each picture; a quarter-size copy, never compressed, serves the overview.
 /// </summary>
 internal sealed class GpuTextures : IDisposable
 {
@@ -31,6 +31,8 @@ internal sealed class GpuTextures : IDisposable
     const double UploadBudgetMilliseconds = 4;
     /// <summary>Drawn pictures waiting for the main thread may hold at most this much memory; the drawing threads wait beyond it.</summary>
     const long MaxWaitingBytes = 32L << 20;
+    /// <summary>How much the quarter-size copies are sharpened: enough that outlines look as crisp as the half-size copy's did.</summary>
+    const float QuarterSharpening = 0.5f;
 
     sealed class Page
     {
@@ -50,6 +52,13 @@ internal sealed class GpuTextures : IDisposable
         /// (which would hold the page twice for a moment). Id 0 on a page without one.
         /// </summary>
         public RlTexture Half;
+        /// <summary>
+        /// A planned page's copy at a quarter of its size, always uncompressed and a little sharpened,
+        /// drawn from when the whole house is seen at once (at about its own size there): on a
+        /// block-compressed page a software GL would otherwise spend about a quarter of that frame
+        /// reading compressed blocks, and it takes the memory of the compressed half. Id 0 on a page without one.
+        /// </summary>
+        public RlTexture Quarter;
         /// <summary>The band at the top where this page keeps its copies of the small shared pictures.</summary>
         public ShelfPacker Band = null!;
         public readonly Dictionary<SharedPicture, TextureRegion> Shared = new(ReferenceEqualityComparer.Instance);
@@ -94,6 +103,8 @@ internal sealed class GpuTextures : IDisposable
         /// heap by the size of the half page, for a moment, and it keeps what it grows to.
         /// </summary>
         public SKBitmap? Half;
+        /// <summary>The picture at a quarter of its size, sharpened, for the page's quarter copy.</summary>
+        public SKBitmap? Quarter;
         /// <summary>On compressed pages, the picture's box (and its half) compressed instead of the bitmaps.</summary>
         public EncodedBlocks? Blocks, HalfBlocks;
         public bool Uploaded;
@@ -159,12 +170,12 @@ internal sealed class GpuTextures : IDisposable
     // Half-size copy → its page.
     readonly Dictionary<uint, uint> _halves = new();
 
-    /// <summary>Zoomed out, a region of a planned page is drawn from the page's half-size copy (the same coordinates).</summary>
+    /// <summary>Zoomed out, a region of a planned page is drawn from a smaller copy of the page (the same coordinates).</summary>
     TextureRegion Sized(TextureRegion region)
     {
         if (!DrawingSmall || _plannedPages is null) return region;
         foreach (var p in _plannedPages)
-            if (p.Texture.Id == region.TextureId) return region with { TextureId = p.Half.Id };
+            if (p.Texture.Id == region.TextureId) return region with { TextureId = DrawingTiny && p.Quarter.Id != 0 ? p.Quarter.Id : p.Half.Id };
         return region;
     }
 
@@ -338,17 +349,18 @@ internal sealed class GpuTextures : IDisposable
             var bitmap = _cache.Get(p.Path, p.Width, p.Height, p.Scale);
             if (bitmap is not null && !p.Spot.OwnTexture && bitmap.Width == p.Spot.Width && bitmap.Height == p.Spot.Height)
             {
-                p.Half = new SKBitmap(new SKImageInfo(HalfScale.Half(bitmap.Width), HalfScale.Half(bitmap.Height), SKColorType.Rgba8888, SKAlphaType.Premul));
-                HalfScale.Halve(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height, p.Half.GetPixelSpan());
+                p.Half = Halved(bitmap);
+                p.Quarter = Halved(p.Half);
+                HalfScale.Sharpen(p.Quarter.GetPixelSpan(), p.Quarter.Width, p.Quarter.Height, QuarterSharpening);
                 if (_blocks is not null)
                 {
                     Encode(p, bitmap, p.Half);
-                    Interlocked.Add(ref _waitingBytes, p.Blocks!.ByteCount + p.HalfBlocks!.ByteCount);
+                    Interlocked.Add(ref _waitingBytes, p.Blocks!.ByteCount + p.HalfBlocks!.ByteCount + p.Quarter.ByteCount);
                     return;
                 }
             }
             p.Bitmap = bitmap;
-            if (bitmap is not null) Interlocked.Add(ref _waitingBytes, bitmap.ByteCount + (p.Half?.ByteCount ?? 0));
+            if (bitmap is not null) Interlocked.Add(ref _waitingBytes, bitmap.ByteCount + (p.Half?.ByteCount ?? 0) + (p.Quarter?.ByteCount ?? 0));
         }
         finally { p.Drawn = true; }
     }
@@ -396,13 +408,16 @@ internal sealed class GpuTextures : IDisposable
         }
         var bitmap = p.Bitmap;
         var half = p.Half;
+        var quarter = p.Quarter;
         p.Bitmap = null;
         p.Half = null;
+        p.Quarter = null;
         if (bitmap is null) return;
         using (bitmap)
         using (half)
+        using (quarter)
         {
-            Interlocked.Add(ref _waitingBytes, -bitmap.ByteCount - (half?.ByteCount ?? 0));
+            Interlocked.Add(ref _waitingBytes, -bitmap.ByteCount - (half?.ByteCount ?? 0) - (quarter?.ByteCount ?? 0));
             // Drawn on the spot before the plan was ready (the first screen): that copy serves.
             if (_loadedOnTheSpot.Contains(p.Path)) return;
             Rasterised++;
@@ -416,6 +431,7 @@ internal sealed class GpuTextures : IDisposable
             var page = PlannedPages()[p.Spot.Page];
             p.Region = Blit(page, p.Spot.X, p.Spot.Y, bitmap);
             if (half is not null) BlitHalf(page, p.Spot.X, p.Spot.Y, half);
+            if (quarter is not null) BlitQuarter(page, p.Spot.X, p.Spot.Y, quarter);
         }
     }
 
@@ -423,14 +439,17 @@ internal sealed class GpuTextures : IDisposable
     {
         using var blocks = p.Blocks!;
         using var half = p.HalfBlocks!;
+        using var quarter = p.Quarter;
         p.Blocks = p.HalfBlocks = null;
-        Interlocked.Add(ref _waitingBytes, -blocks.ByteCount - half.ByteCount);
+        p.Quarter = null;
+        Interlocked.Add(ref _waitingBytes, -blocks.ByteCount - half.ByteCount - (quarter?.ByteCount ?? 0));
         if (_loadedOnTheSpot.Contains(p.Path)) return;
         Rasterised++;
         var page = PlannedPages()[p.Spot.Page];
         int x = p.Spot.X - Padding, y = p.Spot.Y - Padding;
         _blocks!.Upload(page.Texture.Id, x, y, blocks.Width, blocks.Height, blocks.Bytes);
         _blocks.Upload(page.Half.Id, x / 2, y / 2, half.Width, half.Height, half.Bytes);
+        if (quarter is not null) BlitQuarter(page, p.Spot.X, p.Spot.Y, quarter);
         p.Region = Placed(page, p.Spot.X, p.Spot.Y, p.Spot.Width, p.Spot.Height);
     }
 
@@ -445,6 +464,8 @@ internal sealed class GpuTextures : IDisposable
             var page = _plannedPages[i] = NewPage(plan.PageWidth, plan.PageHeights[i], null, _blocks is not null);
             page.Half = NewTexture(HalfScale.Half(page.Width), HalfScale.Half(page.Height), page.Compressed);
             _halves[page.Half.Id] = page.Texture.Id;
+            page.Quarter = NewTexture(HalfScale.Half(HalfScale.Half(page.Width)), HalfScale.Half(HalfScale.Half(page.Height)));
+            _halves[page.Quarter.Id] = page.Texture.Id;
         }
         return _plannedPages;
     }
@@ -471,10 +492,24 @@ internal sealed class GpuTextures : IDisposable
     }
 
     /// <summary>A picture's half-size pixels onto the page's small copy, at half its place (which is even).</summary>
-    unsafe void BlitHalf(Page page, int x, int y, SKBitmap half)
+    void BlitHalf(Page page, int x, int y, SKBitmap half) => BlitScaled(page.Half, x / 2, y / 2, half, Padding / 2);
+
+    /// <summary>A picture's quarter-size pixels onto the page's quarter copy (its place on the page is whole steps, so a quarter of it is whole too).</summary>
+    void BlitQuarter(Page page, int x, int y, SKBitmap quarter) => BlitScaled(page.Quarter, x / 4, y / 4, quarter, Padding / 4);
+
+    /// <summary>A picture's smaller pixels onto an uncompressed copy of its page, at its place there, with the frame around it cleared.</summary>
+    unsafe void BlitScaled(RlTexture copy, int x, int y, SKBitmap pixels, int padding)
     {
-        Raylib.UpdateTextureRec(page.Half, new Rectangle(x / 2, y / 2, half.Width, half.Height), (void*)half.GetPixels());
-        ClearPadding(page.Half, x / 2, y / 2, half.Width, half.Height, Padding / 2);
+        Raylib.UpdateTextureRec(copy, new Rectangle(x, y, pixels.Width, pixels.Height), (void*)pixels.GetPixels());
+        ClearPadding(copy, x, y, pixels.Width, pixels.Height, padding);
+    }
+
+    /// <summary>A new picture of half the size (native memory, like the pictures it is made from).</summary>
+    static SKBitmap Halved(SKBitmap bitmap)
+    {
+        var half = new SKBitmap(new SKImageInfo(HalfScale.Half(bitmap.Width), HalfScale.Half(bitmap.Height), SKColorType.Rgba8888, SKAlphaType.Premul));
+        HalfScale.Halve(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height, half.GetPixelSpan());
+        return half;
     }
 
     /// <summary>
@@ -485,8 +520,11 @@ internal sealed class GpuTextures : IDisposable
     TextureRegion BlitExtruded(Page page, int bx, int by, int bw, int bh, SharedPicture picture)
     {
         var box = Extruded(picture.Rgba, picture.Width, picture.Height, Padding, bw, bh);
-        WriteBox(page, page.Texture, bx, by, bw, bh, box);
-        if (page.Half.Id != 0) WriteBox(page, page.Half, bx / 2, by / 2, bw / 2, bh / 2, HalfScale.Halve(box, bw, bh));
+        WriteBox(page.Texture, page.Compressed, bx, by, bw, bh, box);
+        if (page.Half.Id == 0) return Placed(page, bx + Padding, by + Padding, picture.Width, picture.Height);
+        var half = HalfScale.Halve(box, bw, bh);
+        WriteBox(page.Half, page.Compressed, bx / 2, by / 2, bw / 2, bh / 2, half);
+        if (page.Quarter.Id != 0) WriteBox(page.Quarter, false, bx / 4, by / 4, bw / 4, bh / 4, HalfScale.Halve(half, bw / 2, bh / 2));
         return Placed(page, bx + Padding, by + Padding, picture.Width, picture.Height);
     }
 
@@ -505,9 +543,9 @@ internal sealed class GpuTextures : IDisposable
         return box;
     }
 
-    unsafe void WriteBox(Page page, RlTexture texture, int x, int y, int w, int h, byte[] rgba)
+    unsafe void WriteBox(RlTexture texture, bool compressed, int x, int y, int w, int h, byte[] rgba)
     {
-        if (page.Compressed)
+        if (compressed)
         {
             using var blocks = new EncodedBlocks(rgba, w, h, 0, 0, w, h);
             _blocks!.Upload(texture.Id, x, y, w, h, blocks.Bytes);
@@ -592,6 +630,9 @@ internal sealed class GpuTextures : IDisposable
     /// costly on a software GL, so the close view never pays for it, nor a page only the close view uses.
     /// </summary>
     public bool DrawingSmall { get; set; }
+
+    /// <summary>Set with <see cref="DrawingSmall"/> when the art is drawn at under 0.3 of its rasterised size: the quarter-size copies serve.</summary>
+    public bool DrawingTiny { get; set; }
 
     readonly HashSet<uint> _drawnSmall = new();
 
@@ -705,12 +746,13 @@ internal sealed class GpuTextures : IDisposable
         if (!_stop.IsCancellationRequested) _stop.Cancel();
         foreach (var t in _workers) t.Join();
         _workers.Clear();
-        while (_ready.TryDequeue(out var p)) { p.Bitmap?.Dispose(); p.Half?.Dispose(); p.Blocks?.Dispose(); p.HalfBlocks?.Dispose(); }
+        while (_ready.TryDequeue(out var p)) { p.Bitmap?.Dispose(); p.Half?.Dispose(); p.Quarter?.Dispose(); p.Blocks?.Dispose(); p.HalfBlocks?.Dispose(); }
         _plannedPages = null;
         foreach (var p in _pages)
         {
             Raylib.UnloadTexture(p.Texture);
             if (p.Half.Id != 0) Raylib.UnloadTexture(p.Half);
+            if (p.Quarter.Id != 0) Raylib.UnloadTexture(p.Quarter);
         }
         foreach (var o in _own.Values) if (o.Texture.Id != 0) Raylib.UnloadTexture(o.Texture);
         foreach (var t in _large) Raylib.UnloadTexture(t);

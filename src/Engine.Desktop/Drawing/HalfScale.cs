@@ -40,4 +40,32 @@ internal static class HalfScale
                     half[(y * hw + x) * 4 + c] = (byte)((sum + 2) / 4);
                 }
     }
+
+    /// <summary>
+    /// Gives back some of the crispness two halvings took from outlines (a copy a quarter the size,
+    /// drawn at about its own size, would otherwise look soft beside the art): each pixel plus
+    /// <paramref name="amount"/> times its difference from its four neighbours, kept premultiplied
+    /// (no colour above its alpha). Edges count their missing neighbours as themselves.
+    /// </summary>
+    public static void Sharpen(Span<byte> rgba, int width, int height, float amount)
+    {
+        if (rgba.Length != width * height * 4) throw new ArgumentException($"{rgba.Length} bytes are not a {width}×{height} picture", nameof(rgba));
+        var source = rgba.ToArray();
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+            {
+                int i = (y * width + x) * 4;
+                int l = (y * width + Math.Max(x - 1, 0)) * 4, r = (y * width + Math.Min(x + 1, width - 1)) * 4;
+                int u = (Math.Max(y - 1, 0) * width + x) * 4, d = (Math.Min(y + 1, height - 1) * width + x) * 4;
+                var alpha = 0;
+                for (var c = 3; c >= 0; c--)
+                {
+                    var centre = source[i + c];
+                    var v = centre + amount * (4 * centre - source[l + c] - source[r + c] - source[u + c] - source[d + c]);
+                    var clamped = (int)Math.Clamp(MathF.Round(v), 0f, c == 3 ? 255f : alpha);
+                    if (c == 3) alpha = clamped;
+                    rgba[i + c] = (byte)clamped;
+                }
+            }
+    }
 }

@@ -49,6 +49,7 @@ internal sealed partial class SceneRenderer : IDisposable
 
         var rm = RenderModule.Current;
         rm.GetCamerasByDepth(_cameras);
+        rm.SortForDrawing();
         foreach (var cam in _cameras)
             if (cam.isActiveAndEnabled) DrawCamera(cam, rm);
 
@@ -109,8 +110,11 @@ internal sealed partial class SceneRenderer : IDisposable
         var pixelsPerUnit = ph / (2f * cam.orthographicSize);
         // Half the rasterised size or less: the overview, not the start screen's or the fade's cameras,
         // whose pages would otherwise get smaller versions (a long frame each) on the way into the house.
-        _textures.DrawingSmall = pixelsPerUnit < _textures.RasterScale * SvgSprites.PixelsPerUnit * 0.5f;
-        foreach (var item in rm.CollectVisible(cam))
+        var drawnAt = pixelsPerUnit / (_textures.RasterScale * SvgSprites.PixelsPerUnit);
+        _textures.DrawingSmall = drawnAt < 0.5f;
+        // The overview: a quarter-size copy is drawn there at close to its own size.
+        _textures.DrawingTiny = drawnAt < 0.3f;
+        foreach (var item in rm.CollectSorted(cam))
         {
             try
             {
@@ -125,7 +129,7 @@ internal sealed partial class SceneRenderer : IDisposable
             }
             catch (Exception e) { ReportOnce(item.renderer, e); }
         }
-        _textures.DrawingSmall = false;
+        _textures.DrawingSmall = _textures.DrawingTiny = false;
         _batch.Flush();
         Rlgl.DisableScissorTest();
     }
@@ -149,15 +153,14 @@ internal sealed partial class SceneRenderer : IDisposable
         var color = Tint(r.color, r.DrawMaterial);
         if (color.a <= 0f) return;
         var rect = sprite.rect;
-        var ppu = sprite.pixelsPerUnit;
-        float x0 = -sprite.pivot.x / ppu, x1 = (rect.width - sprite.pivot.x) / ppu;
-        float y0 = -sprite.pivot.y / ppu, y1 = (rect.height - sprite.pivot.y) / ppu;
-        if (r.flipX) (x0, x1) = (-x0, -x1);
-        if (r.flipY) (y0, y1) = (-y0, -y1);
         var tex = sprite.texture;
         float fx0 = rect.xMin / tex.width, fx1 = rect.xMax / tex.width, fy0 = rect.yMin / tex.height, fy1 = rect.yMax / tex.height;
-        var m = r.transform.localToWorldMatrix;
-        DrawMappedQuad(region, color, m, x0, y0, x1, y1, fx0, fy0, fx1, fy1);
+        ref readonly var q = ref r.WorldCorners;
+        var (ua, va) = region.Map(fx0, fy0);
+        var (ub, vb) = region.Map(fx1, fy0);
+        var (uc, vc) = region.Map(fx1, fy1);
+        var (ud, vd) = region.Map(fx0, fy1);
+        _batch.Quad(region.TextureId, color, q.X0, q.Y0, ua, va, q.X1, q.Y1, ub, vb, q.X2, q.Y2, uc, vc, q.X3, q.Y3, ud, vd);
     }
 
     void DrawMappedQuad(TextureRegion region, Color color, Matrix4x4 m, float x0, float y0, float x1, float y1, float fx0, float fy0, float fx1, float fy1)
@@ -189,19 +192,31 @@ internal sealed partial class SceneRenderer : IDisposable
         var offset = material?.mainTextureOffset ?? Vector2.zero;
         var scale = material?.mainTextureScale ?? Vector2.one;
         var m = r.transform.localToWorldMatrix;
+        // Each vertex is placed once, however many triangles share it (a fan's centre is in all of them).
+        if (_meshVertices.Length < verts.Length) _meshVertices = new MeshVertex[Math.Max(verts.Length, _meshVertices.Length * 2)];
+        var tintPremultiplied = Batch.Premultiply(tint);
+        for (var k = 0; k < verts.Length; k++)
+        {
+            var p = V3.Transform(new V3(verts[k].x, verts[k].y, verts[k].z), m);
+            var c = k < colors.Length ? Batch.Premultiply((Color)colors[k] * tint) : tintPremultiplied;
+            float u = 0.5f, v = 0.5f;
+            if (k < uvs.Length) { u = uvs[k].x * scale.x + offset.x; v = uvs[k].y * scale.y + offset.y; }
+            (u, v) = region.U0 == 0f && region.U1 == 1f ? (u, 1f - v) : region.Map(Math.Clamp(u, 0f, 1f), Math.Clamp(v, 0f, 1f));
+            _meshVertices[k] = new MeshVertex(p.X, p.Y, u, v, c);
+        }
+        // Cut to this mesh's vertices, so a triangle pointing past them fails as before rather than drawing another mesh's.
+        var placed = new ReadOnlySpan<MeshVertex>(_meshVertices, 0, verts.Length);
         var count = tris.Length - tris.Length % 3;
         _batch.BeginTriangles(region.TextureId, count);
         for (var i = 0; i < count; i++)
         {
-            var k = tris[i];
-            var p = V3.Transform(new V3(verts[k].x, verts[k].y, verts[k].z), m);
-            var c = k < colors.Length ? (Color)colors[k] * tint : tint;
-            float u = 0.5f, v = 0.5f;
-            if (k < uvs.Length) { u = uvs[k].x * scale.x + offset.x; v = uvs[k].y * scale.y + offset.y; }
-            (u, v) = region.U0 == 0f && region.U1 == 1f ? (u, 1f - v) : region.Map(Math.Clamp(u, 0f, 1f), Math.Clamp(v, 0f, 1f));
-            _batch.Vertex(p.X, p.Y, u, v, Batch.Premultiply(c));
+            ref readonly var q = ref placed[tris[i]];
+            _batch.Vertex(q.X, q.Y, q.U, q.V, q.Color);
         }
     }
+
+    readonly record struct MeshVertex(float X, float Y, float U, float V, (byte r, byte g, byte b, byte a) Color);
+    MeshVertex[] _meshVertices = new MeshVertex[64];
 
     void DrawParticles(ParticleSystemRenderer r)
     {
@@ -427,5 +442,9 @@ internal sealed partial class SceneRenderer : IDisposable
         DrawScreenQuad(region, color, e.matrix, new Rect(x0, y0, w, h), 0f, 0f, 1f, 1f);
     }
 
-    public void Dispose() => _text.Dispose();
+    public void Dispose()
+    {
+        _text.Dispose();
+        _batch.Dispose();
+    }
 }

@@ -13,6 +13,9 @@ public sealed class RenderModule : WorldModule
         public float z;
         public int order;
         public int sequence;
+        // What each camera tests, read once when sorting.
+        internal int layer;
+        internal float minX, minY, maxX, maxY;
     }
 
     static int Compare(DrawItem a, DrawItem b)
@@ -26,7 +29,10 @@ public sealed class RenderModule : WorldModule
     static readonly Comparison<DrawItem> Order = Compare;
 
     readonly List<Camera> _cameras = new();
+    // Kept in draw order between frames: from one frame to the next few renderers change places, so
+    // putting the list back in order is a pass over it rather than a sort.
     readonly List<Renderer> _renderers = new();
+    DrawItem[] _all = new DrawItem[256];
     readonly List<ParticleSystem> _particles = new();
     readonly List<TrailRenderer> _trails = new();
     DrawItem[] _items = new DrawItem[256];
@@ -99,18 +105,80 @@ public sealed class RenderModule : WorldModule
     /// </summary>
     public ReadOnlySpan<DrawItem> CollectVisible(Camera camera)
     {
+        SortForDrawing();
+        return CollectSorted(camera);
+    }
+
+    int _sortedCount;
+
+    /// <summary>
+    /// Puts every registered renderer in draw order by its keys as they are now. A frame drawn by
+    /// several cameras sorts once and then collects each camera's renderers with <see cref="CollectSorted"/>.
+    /// </summary>
+    public void SortForDrawing() => _sortedCount = SortRegistry().Length;
+
+    /// <summary>What <see cref="CollectVisible"/> gives, as of the last <see cref="SortForDrawing"/>: its order and bounds (renderers switched off since are left out, ones made since are not there yet).</summary>
+    public ReadOnlySpan<DrawItem> CollectSorted(Camera camera)
+    {
         var view = camera.ViewRect();
         var n = 0;
-        foreach (var r in _renderers)
+        foreach (ref readonly var item in new ReadOnlySpan<DrawItem>(_all, 0, _sortedCount))
         {
-            if (!camera.SeesLayer(r.gameObject.layer)) continue;
-            var b = r.bounds;
-            if (b.max.x < view.xMin || b.min.x > view.xMax || b.max.y < view.yMin || b.min.y > view.yMax) continue;
+            if (!camera.SeesLayer(item.layer)) continue;
+            if (item.maxX < view.xMin || item.minX > view.xMax || item.maxY < view.yMin || item.minY > view.yMax) continue;
+            // Switched off or destroyed since the sort.
+            if (item.renderer.registrySlot == 0) continue;
             if (n == _items.Length) Array.Resize(ref _items, n * 2);
-            _items[n++] = new DrawItem { renderer = r, z = r.transform.position.z, order = r.sortingOrder, sequence = r.sequence };
+            _items[n++] = item;
         }
-        new Span<DrawItem>(_items, 0, n).Sort(Order);
         return new ReadOnlySpan<DrawItem>(_items, 0, n);
+    }
+
+    /// <summary>More renderers out of place than this and a full sort is cheaper than moving each into its place.</summary>
+    const int MostOutOfPlaceForInsertion = 32;
+
+    /// <summary>Every registered renderer with its keys and bounds as they are now, the registry put back in draw order.</summary>
+    ReadOnlySpan<DrawItem> SortRegistry()
+    {
+        var count = _renderers.Count;
+        if (_all.Length < count) _all = new DrawItem[Math.Max(count, _all.Length * 2)];
+        var outOfPlace = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var r = _renderers[i];
+            var b = r.bounds;
+            var (min, max) = (b.min, b.max);
+            _all[i] = new DrawItem
+            {
+                renderer = r, z = r.transform.position.z, order = r.sortingOrder, sequence = r.sequence,
+                layer = r.gameObject.layer, minX = min.x, minY = min.y, maxX = max.x, maxY = max.y,
+            };
+            if (i > 0 && Compare(_all[i - 1], _all[i]) > 0) outOfPlace++;
+        }
+        // What is past the end no longer draws: let go of it.
+        if (_sortedCount > count) Array.Clear(_all, count, _sortedCount - count);
+        var all = new Span<DrawItem>(_all, 0, count);
+        if (outOfPlace == 0) return all;
+        if (outOfPlace > MostOutOfPlaceForInsertion) all.Sort(Order);
+        else InsertionSort(all);
+        for (var i = 0; i < count; i++)
+        {
+            var r = all[i].renderer;
+            _renderers[i] = r;
+            r.registrySlot = i + 1;
+        }
+        return all;
+    }
+
+    static void InsertionSort(Span<DrawItem> items)
+    {
+        for (var i = 1; i < items.Length; i++)
+        {
+            var item = items[i];
+            var j = i;
+            for (; j > 0 && Compare(items[j - 1], item) > 0; j--) items[j] = items[j - 1];
+            items[j] = item;
+        }
     }
 
     protected internal override void AfterLateUpdate()
