@@ -46,6 +46,9 @@ public class HalfScaleTests
     [InlineData(1, 1, new byte[] { 200 }, new byte[] { 200 })]
     // A soft step gets steeper on both sides.
     [InlineData(4, 1, new byte[] { 60, 100, 160, 200 }, new byte[] { 40, 90, 170, 220 })]
+    // Up and down as across, each row sharpened from the rows as they were.
+    [InlineData(1, 3, new byte[] { 60, 100, 160 }, new byte[] { 40, 90, 190 })]
+    [InlineData(2, 2, new byte[] { 0, 100, 100, 200 }, new byte[] { 0, 100, 100, 255 })]
     // Past full and past clear it stops there.
     [InlineData(3, 1, new byte[] { 0, 250, 250 }, new byte[] { 0, 255, 250 })]
     [InlineData(3, 1, new byte[] { 10, 255, 255 }, new byte[] { 0, 255, 255 })]

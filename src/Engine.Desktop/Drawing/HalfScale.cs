@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace PlayHouse.Engine.Desktop;
 
 /// <summary>
@@ -50,22 +52,35 @@ internal static class HalfScale
     public static void Sharpen(Span<byte> rgba, int width, int height, float amount)
     {
         if (rgba.Length != width * height * 4) throw new ArgumentException($"{rgba.Length} bytes are not a {width}×{height} picture", nameof(rgba));
-        var source = rgba.ToArray();
-        for (var y = 0; y < height; y++)
-            for (var x = 0; x < width; x++)
+        // The rows above and at the one being written, as they were: two rows of scratch rather than a
+        // copy of the picture (the drawing threads make hundreds of these, some of them large).
+        var stride = width * 4;
+        var scratch = ArrayPool<byte>.Shared.Rent(2 * stride);
+        try
+        {
+            Span<byte> above = scratch.AsSpan(0, stride), here = scratch.AsSpan(stride, stride);
+            for (var y = 0; y < height; y++)
             {
-                int i = (y * width + x) * 4;
-                int l = (y * width + Math.Max(x - 1, 0)) * 4, r = (y * width + Math.Min(x + 1, width - 1)) * 4;
-                int u = (Math.Max(y - 1, 0) * width + x) * 4, d = (Math.Min(y + 1, height - 1) * width + x) * 4;
-                var alpha = 0;
-                for (var c = 3; c >= 0; c--)
+                if (y > 0) here.CopyTo(above);
+                rgba.Slice(y * stride, stride).CopyTo(here);
+                if (y == 0) here.CopyTo(above);
+                var below = y + 1 < height ? rgba.Slice((y + 1) * stride, stride) : here;
+                var row = rgba.Slice(y * stride, stride);
+                for (var x = 0; x < width; x++)
                 {
-                    var centre = source[i + c];
-                    var v = centre + amount * (4 * centre - source[l + c] - source[r + c] - source[u + c] - source[d + c]);
-                    var clamped = (int)Math.Clamp(MathF.Round(v), 0f, c == 3 ? 255f : alpha);
-                    if (c == 3) alpha = clamped;
-                    rgba[i + c] = (byte)clamped;
+                    int i = x * 4, l = Math.Max(x - 1, 0) * 4, r = Math.Min(x + 1, width - 1) * 4;
+                    var alpha = 0;
+                    for (var c = 3; c >= 0; c--)
+                    {
+                        var centre = here[i + c];
+                        var v = centre + amount * (4 * centre - here[l + c] - here[r + c] - above[i + c] - below[i + c]);
+                        var clamped = (int)Math.Clamp(MathF.Round(v), 0f, c == 3 ? 255f : alpha);
+                        if (c == 3) alpha = clamped;
+                        row[i + c] = (byte)clamped;
+                    }
                 }
             }
+        }
+        finally { ArrayPool<byte>.Shared.Return(scratch); }
     }
 }
