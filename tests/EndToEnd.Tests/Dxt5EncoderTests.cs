@@ -120,6 +120,33 @@ public class Dxt5EncoderTests
             }
     }
 
+    // A large picture of its own is compressed a block row per task: the blocks must be those of one
+    // pass with its edges repeated, the last part row and column included.
+    [Theory]
+    [InlineData(16, 16)]
+    [InlineData(13, 7)]
+    [InlineData(61, 30)]
+    [InlineData(3, 1)]
+    public void APictureCompressedInParallelIsThePictureCompressedInOnePass(int w, int h)
+    {
+        var picture = GC.AllocateArray<byte>(w * h * 4, pinned: true);
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+            {
+                var (r, g, b, a) = Disc(x % 16, y % 16, 40 + 3 * x % 200, 90 + 7 * y % 150, 200);
+                var i = (y * w + x) * 4;
+                (picture[i], picture[i + 1], picture[i + 2], picture[i + 3]) = ((byte)r, (byte)g, (byte)b, (byte)a);
+            }
+        int bw = (w + 3) & ~3, bh = (h + 3) & ~3;
+        var onePass = new byte[Dxt5Encoder.ByteCount(bw, bh)];
+        Dxt5Encoder.Encode(picture, w, h, 0, 0, bw, bh, onePass, repeatEdges: true);
+
+        using var blocks = EncodedBlocks.InParallel(System.Runtime.InteropServices.Marshal.UnsafeAddrOfPinnedArrayElement(picture, 0), w, h);
+
+        Assert.Equal((bw, bh), (blocks.Width, blocks.Height));
+        Assert.Equal(onePass, blocks.Bytes.ToArray());
+    }
+
     [Theory]
     // picture size and bytes, area size, buffer bytes
     [InlineData(16, 16, 1024, 18, 16, 256)]

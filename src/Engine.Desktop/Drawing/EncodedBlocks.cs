@@ -23,6 +23,31 @@ internal sealed unsafe class EncodedBlocks : IDisposable
         catch { Dispose(); throw; }
     }
 
+    EncodedBlocks(int width, int height)
+    {
+        (Width, Height, ByteCount) = (width, height, Dxt5Encoder.ByteCount(width, height));
+        _bytes = (byte*)NativeMemory.Alloc((nuint)ByteCount);
+    }
+
+    /// <summary>
+    /// Compresses a whole picture into a box of its own (its edges repeated to whole blocks), the block
+    /// rows spread over the thread pool: for a large picture wanted at once. The same blocks as one pass.
+    /// </summary>
+    public static EncodedBlocks InParallel(nint rgba, int pictureWidth, int pictureHeight)
+    {
+        var blocks = new EncodedBlocks((pictureWidth + 3) & ~3, (pictureHeight + 3) & ~3);
+        var rowBytes = Dxt5Encoder.ByteCount(blocks.Width, 4);
+        var into = (nint)blocks._bytes;
+        Parallel.For(0, blocks.Height / 4, r =>
+        {
+            // The last block row may hold fewer picture rows: its bottom row repeats, as in one pass.
+            var rows = Math.Min(4, pictureHeight - r * 4);
+            var picture = new ReadOnlySpan<byte>((byte*)rgba + (long)r * 4 * pictureWidth * 4, rows * pictureWidth * 4);
+            Dxt5Encoder.Encode(picture, pictureWidth, rows, 0, 0, blocks.Width, 4, new Span<byte>((byte*)into + (long)r * rowBytes, rowBytes), repeatEdges: true);
+        });
+        return blocks;
+    }
+
     public ReadOnlySpan<byte> Bytes => _bytes == null ? throw new ObjectDisposedException(nameof(EncodedBlocks)) : new(_bytes, ByteCount);
 
     public void Dispose()

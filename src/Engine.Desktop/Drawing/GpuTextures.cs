@@ -258,72 +258,25 @@ internal sealed class GpuTextures : IDisposable
         var repeat = texture.wrapMode == TextureWrapMode.Repeat;
         if (repeat || !FitsPackedPage(bitmap.Width, bitmap.Height))
         {
-            var tex = Upload(bitmap, repeat);
-            _large.Add(tex);
-            // A tiling picture must wrap at its own edges, which a texture of whole blocks would move.
-            bitmap.Dispose();
-            if (_blocks is not null && !repeat) CompressLater(texture, tex, path);
-            return new TextureRegion(tex.Id, 0f, 0f, 1f, 1f);
+            using (bitmap)
+            {
+                // A tiling picture must wrap at its own edges, which a texture of whole blocks would move.
+                if (_blocks is null || repeat)
+                {
+                    var own = Upload(bitmap, repeat);
+                    _large.Add(own);
+                    return new TextureRegion(own.Id, 0f, 0f, 1f, 1f);
+                }
+                // Compressed before it is shown, its rows spread over the cores: its full pixels
+                // never sit on the GPU (a software GL keeps them in the process) beside the art drawn ahead.
+                using var blocks = EncodedBlocks.InParallel(bitmap.GetPixels(), bitmap.Width, bitmap.Height);
+                var tex = NewTexture(blocks.Width, blocks.Height, compressed: true);
+                _blocks.Upload(tex.Id, 0, 0, blocks.Width, blocks.Height, blocks.Bytes);
+                _large.Add(tex);
+                return new TextureRegion(tex.Id, 0f, 0f, (float)bitmap.Width / tex.Width, (float)bitmap.Height / tex.Height);
+            }
         }
         using (bitmap) return Pack(bitmap);
-    }
-
-    /// <summary>A large picture shown at once from its full pixels, compressed on another thread once the art drawn ahead is up, and swapped in.</summary>
-    sealed class Compressed(Engine.Texture2D texture, RlTexture full, int width, int height, EncodedBlocks blocks)
-    {
-        public readonly Engine.Texture2D Texture = texture;
-        public readonly RlTexture Full = full;
-        public readonly int Width = width, Height = height;
-        public readonly EncodedBlocks Blocks = blocks;
-    }
-
-    readonly System.Collections.Concurrent.ConcurrentQueue<Compressed> _compressed = new();
-
-    /// <summary>Large pictures waiting to be compressed until the art drawn ahead is up (its bitmaps make the memory's peak).</summary>
-    readonly List<(Engine.Texture2D Texture, RlTexture Full, string Path)> _toCompress = new();
-
-    void CompressLater(Engine.Texture2D texture, RlTexture full, string path)
-    {
-        _toCompress.Add((texture, full, path));
-        // With nothing drawn ahead (or all of it up) there is no peak to wait for.
-        if (_workers.Count == 0 || (_plan is not null && _uploaded == _prepared.Count)) StartCompressing();
-    }
-
-    void StartCompressing()
-    {
-        foreach (var (texture, full, path) in _toCompress) Compress(texture, full, path);
-        _toCompress.Clear();
-    }
-
-    /// <summary>Reads the picture again (from the disk cache) on another thread and compresses it there.</summary>
-    void Compress(Engine.Texture2D texture, RlTexture full, string path)
-    {
-        var stop = _stop.Token;
-        ThreadPool.QueueUserWorkItem(_ =>
-        {
-            using var bitmap = _cache.Get(path, texture.width, texture.height, ScaleFor(texture.width, texture.height));
-            if (bitmap is null || stop.IsCancellationRequested) return;
-            int w = bitmap.Width, h = bitmap.Height;
-            var blocks = new EncodedBlocks(bitmap.GetPixelSpan(), w, h, 0, 0, (w + 3) & ~3, (h + 3) & ~3, repeatEdges: true);
-            if (stop.IsCancellationRequested) blocks.Dispose();
-            else _compressed.Enqueue(new Compressed(texture, full, w, h, blocks));
-        });
-    }
-
-    /// <summary>Swaps the compressed copies of large pictures in for their full pixels.</summary>
-    void SwapCompressed()
-    {
-        while (_compressed.TryDequeue(out var c))
-            using (c.Blocks)
-            {
-                var at = _large.IndexOf(c.Full);
-                if (at < 0) continue;
-                var tex = NewTexture(c.Blocks.Width, c.Blocks.Height, compressed: true);
-                _blocks!.Upload(tex.Id, 0, 0, c.Blocks.Width, c.Blocks.Height, c.Blocks.Bytes);
-                _large[at] = tex;
-                Raylib.UnloadTexture(c.Full);
-                _regions[c.Texture] = new TextureRegion(tex.Id, 0f, 0f, (float)c.Width / tex.Width, (float)c.Height / tex.Height);
-            }
     }
 
     /// <summary>
@@ -447,11 +400,7 @@ internal sealed class GpuTextures : IDisposable
         if (p.Uploaded) return;
         p.Uploaded = true;
         // The last of the pictures drawn ahead: their bitmaps and the drawing threads' scratch are all free now.
-        if (++_uploaded == _prepared.Count)
-        {
-            NativeHeap.Trim();
-            StartCompressing();
-        }
+        if (++_uploaded == _prepared.Count) NativeHeap.Trim();
         if (p.Blocks is not null)
         {
             UploadBlocks(p);
@@ -691,7 +640,6 @@ internal sealed class GpuTextures : IDisposable
     public void FinishUploads()
     {
         UploadReady();
-        SwapCompressed();
         if (++_frame % 120 == 0) ReleaseUnused();
         // A zoom passing through (entering a floor) does not pay for them; a page that stays small
         // does, counted per page (a page first drawn small after another one stood small long enough
@@ -799,7 +747,6 @@ internal sealed class GpuTextures : IDisposable
         foreach (var t in _workers) t.Join();
         _workers.Clear();
         while (_ready.TryDequeue(out var p)) { p.Bitmap?.Dispose(); p.Half?.Dispose(); p.Quarter?.Dispose(); p.Blocks?.Dispose(); p.HalfBlocks?.Dispose(); }
-        while (_compressed.TryDequeue(out var c)) c.Blocks.Dispose();
         _plannedPages = null;
         foreach (var p in _pages)
         {

@@ -219,7 +219,14 @@ public sealed class AudioMixer
         v.Sounded = true;
 
         var clip = v.Clip!;
-        var data = clip.Data;
+        if (clip.Pcm16 is { } pcm) MixFrom(ref v, new Pcm16Samples(pcm), f, output);
+        else MixFrom(ref v, new FloatSamples(clip.Floats!), f, output);
+    }
+
+    static void MixFrom<T>(ref Voice v, T data, int f, Span<float> output) where T : struct, IClipSamples
+    {
+        int frames = output.Length / 2;
+        var clip = v.Clip!;
         int length = clip.samples;
         bool stereo = clip.channels == 2;
         long end = (long)length << FixedBits;
@@ -261,7 +268,7 @@ public sealed class AudioMixer
         return room < wanted ? (int)room : wanted;
     }
 
-    static long RenderMono(ReadOnlySpan<float> data, long pos, long step, float gain, Span<float> output)
+    static long RenderMono<T>(T data, long pos, long step, float gain, Span<float> output) where T : struct, IClipSamples
     {
         for (int o = 0; o < output.Length; o += 2)
         {
@@ -276,7 +283,7 @@ public sealed class AudioMixer
         return pos;
     }
 
-    static long RenderStereo(ReadOnlySpan<float> data, long pos, long step, float gain, Span<float> output)
+    static long RenderStereo<T>(T data, long pos, long step, float gain, Span<float> output) where T : struct, IClipSamples
     {
         for (int o = 0; o < output.Length; o += 2)
         {
@@ -294,7 +301,7 @@ public sealed class AudioMixer
     /// One frame with every case handled: the last frame of the clip, looping, the end, a volume glide.
     /// False when the voice ended.
     /// </summary>
-    static bool RenderEdgeFrame(ref Voice v, ReadOnlySpan<float> data, int length, bool stereo, Span<float> frame)
+    static bool RenderEdgeFrame<T>(ref Voice v, T data, int length, bool stereo, Span<float> frame) where T : struct, IClipSamples
     {
         int i = (int)(v.Position >> FixedBits);
         float frac = (uint)v.Position * FixedFraction;

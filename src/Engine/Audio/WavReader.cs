@@ -99,8 +99,15 @@ public static class WavReader
             problem = "no samples";
             return null;
         }
+        var bytes = data[..(frames * f.BlockAlign)];
+        if (f.Bits <= 16)
+        {
+            var pcm = new short[frames * f.Channels];
+            ConvertToPcm16(bytes, pcm, f.Bits);
+            return AudioClip.Wrap(clipName, f.Channels, f.SampleRate, pcm);
+        }
         var samples = new float[frames * f.Channels];
-        Convert(data[..(frames * f.BlockAlign)], samples, f);
+        Convert(bytes, samples, f);
         return AudioClip.Wrap(clipName, f.Channels, f.SampleRate, samples);
     }
 
@@ -158,18 +165,21 @@ public static class WavReader
         return new Format(channels, (int)rate, bits, isFloat, blockAlign);
     }
 
+    // 8-bit samples are unsigned around 128; as 16-bit ones they keep their exact value.
+    static void ConvertToPcm16(ReadOnlySpan<byte> data, Span<short> samples, int bits)
+    {
+        if (bits == 8)
+            for (int i = 0; i < samples.Length; i++)
+                samples[i] = (short)((data[i] - 128) << 8);
+        else
+            for (int i = 0; i < samples.Length; i++)
+                samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data[(i * 2)..]);
+    }
+
     static void Convert(ReadOnlySpan<byte> data, Span<float> samples, Format f)
     {
         switch (f.Bits)
         {
-            case 8:
-                for (int i = 0; i < samples.Length; i++)
-                    samples[i] = (data[i] - 128) / 128f;
-                break;
-            case 16:
-                for (int i = 0; i < samples.Length; i++)
-                    samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data[(i * 2)..]) / 32768f;
-                break;
             case 24:
                 for (int i = 0; i < samples.Length; i++)
                 {

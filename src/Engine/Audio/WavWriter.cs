@@ -16,7 +16,7 @@ public static class WavWriter
         try
         {
             using var stream = File.Create(path);
-            Write(stream, clip.Data, clip.channels, clip.frequency, format);
+            Write(stream, clip.Floats ?? AllSamples(clip), clip.channels, clip.frequency, format);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -24,6 +24,13 @@ public static class WavWriter
             Log.Warning($"Could not write WAV file '{path}': {e.Message}");
             return false;
         }
+    }
+
+    static float[] AllSamples(AudioClip clip)
+    {
+        var all = new float[clip.samples * clip.channels];
+        clip.CopySamples(0, all);
+        return all;
     }
 
     /// <summary>Writes header and samples to a stream; the sample count must be a whole number of frames.</summary>

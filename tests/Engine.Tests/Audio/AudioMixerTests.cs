@@ -283,4 +283,35 @@ public class AudioMixerTests
         var mixer = new AudioMixer();
         Assert.Throws<ArgumentException>(() => mixer.Mix(new float[3]));
     }
+
+    // Sounds read from 16-bit files keep 16-bit samples: they must mix exactly as the same values given as
+    // floats, through the steady runs, the last frame, a loop's wrap and a volume glide.
+    [Theory]
+    [InlineData(1, 1f, false)]
+    [InlineData(1, 1.5f, false)]
+    [InlineData(1, 0.5f, true)]
+    [InlineData(2, 1f, false)]
+    [InlineData(2, 0.75f, true)]
+    public void Sound_from_a_16_bit_file_mixes_as_its_samples_given_as_floats(int channels, float pitch, bool loop)
+    {
+        const int frames = 150;
+        var samples = Enumerable.Range(0, frames * channels)
+            .Select(i => MathF.Round(MathF.Sin(i * 0.21f) * 0.8f * 32768f) / 32768f).ToArray();
+        using var wav = new MemoryStream();
+        WavWriter.Write(wav, samples, channels, AudioMixer.OutputRate, WavSampleFormat.Pcm16);
+
+        var fromFile = WavReader.Read(wav.ToArray(), "file")!;
+        var fromFloats = AudioClip.Create("floats", frames, channels, AudioMixer.OutputRate, samples);
+
+        Assert.Equal(MixWithGlide(fromFloats, pitch, loop), MixWithGlide(fromFile, pitch, loop));
+    }
+
+    static float[] MixWithGlide(AudioClip clip, float pitch, bool loop)
+    {
+        var mixer = new AudioMixer();
+        var voice = mixer.Play(clip, volume: 0.7f, pitch: pitch, loop: loop);
+        var start = Mix(mixer, 60);
+        mixer.SetVolume(voice, 0.3f);
+        return [.. start, .. Mix(mixer, 340)];
+    }
 }
