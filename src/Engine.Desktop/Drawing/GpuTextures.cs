@@ -167,8 +167,8 @@ internal sealed class GpuTextures : IDisposable
     /// <summary>The soft round particle dot, on the page of <paramref name="near"/> where it can be.</summary>
     public TextureRegion DotNear(uint near) => Sized(Shared(_dot, near));
 
-    // Half-size copy → its page.
-    readonly Dictionary<uint, uint> _halves = new();
+    // A smaller copy of a planned page (half or quarter size) → the page.
+    readonly Dictionary<uint, uint> _copies = new();
 
     /// <summary>Zoomed out, a region of a planned page is drawn from a smaller copy of the page (the same coordinates).</summary>
     TextureRegion Sized(TextureRegion region)
@@ -236,7 +236,7 @@ internal sealed class GpuTextures : IDisposable
     {
         if (textureId == 0) return null;
         if (_lastNear is { } last && last.Texture.Id == textureId) return last;
-        if (_halves.TryGetValue(textureId, out var full)) textureId = full;
+        if (_copies.TryGetValue(textureId, out var full)) textureId = full;
         foreach (var p in _pages)
             if (p.Texture.Id == textureId) return p;
         return null;
@@ -463,9 +463,9 @@ internal sealed class GpuTextures : IDisposable
         {
             var page = _plannedPages[i] = NewPage(plan.PageWidth, plan.PageHeights[i], null, _blocks is not null);
             page.Half = NewTexture(HalfScale.Half(page.Width), HalfScale.Half(page.Height), page.Compressed);
-            _halves[page.Half.Id] = page.Texture.Id;
+            _copies[page.Half.Id] = page.Texture.Id;
             page.Quarter = NewTexture(HalfScale.Half(HalfScale.Half(page.Width)), HalfScale.Half(HalfScale.Half(page.Height)));
-            _halves[page.Quarter.Id] = page.Texture.Id;
+            _copies[page.Quarter.Id] = page.Texture.Id;
         }
         return _plannedPages;
     }
