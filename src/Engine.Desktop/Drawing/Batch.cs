@@ -143,7 +143,7 @@ internal sealed unsafe class Batch : IDisposable
 
     void Corner(int index, float x, float y, float u, float v, (byte r, byte g, byte b, byte a) c)
     {
-        _vertices[index] = new GpuVertex { X = x, Y = y, U = u, V = v, R = c.r, G = c.g, B = c.b, A = c.a };
+        _vertices[index] = new GpuVertex(x, y, u, v, c);
         Recorder?.Vertex(_texture, x, y, u, v, c);
     }
 
@@ -200,8 +200,8 @@ internal sealed unsafe class Batch : IDisposable
                 _vertices[at + 3] = third;
             }
             if (Recorder is { } recorder)
-                for (var k = _quads * 4; k < at; k++)
-                    recorder.Vertex(_texture, _vertices[k].X, _vertices[k].Y, _vertices[k].U, _vertices[k].V, (_vertices[k].R, _vertices[k].G, _vertices[k].B, _vertices[k].A));
+                foreach (ref readonly var c in _vertices.AsSpan(_quads * 4, room * 4))
+                    recorder.Vertex(_texture, c.X, c.Y, c.U, c.V, (c.R, c.G, c.B, c.A));
             var last = _runs.Count - 1;
             _runs[last] = (_runs[last].texture, _runs[last].quads + room);
             _quads += room;
