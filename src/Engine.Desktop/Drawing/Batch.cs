@@ -13,13 +13,30 @@ namespace PlayHouse.Engine.Desktop;
 /// </summary>
 internal sealed unsafe class Batch : IDisposable
 {
-    const ulong FnvBasis = 14695981039346656037UL, FnvPrime = 1099511628211UL;
+    public const ulong FnvBasis = 14695981039346656037UL, FnvPrime = 1099511628211UL;
 
+    /// <summary>A corner as the GPU reads it: position, texture coordinate, premultiplied colour.</summary>
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    struct GpuVertex
+    public struct GpuVertex
     {
         public float X, Y, U, V;
         public byte R, G, B, A;
+
+        public GpuVertex(float x, float y, float u, float v, (byte r, byte g, byte b, byte a) c)
+        {
+            X = x; Y = y; U = u; V = v;
+            (R, G, B, A) = c;
+        }
+
+        /// <summary>Folds this corner into an FNV-1a hash.</summary>
+        public readonly ulong Hash(ulong hash)
+        {
+            hash = (hash ^ BitConverter.SingleToUInt32Bits(X)) * FnvPrime;
+            hash = (hash ^ BitConverter.SingleToUInt32Bits(Y)) * FnvPrime;
+            hash = (hash ^ BitConverter.SingleToUInt32Bits(U)) * FnvPrime;
+            hash = (hash ^ BitConverter.SingleToUInt32Bits(V)) * FnvPrime;
+            return (hash ^ (uint)(R | G << 8 | B << 16 | A << 24)) * FnvPrime;
+        }
     }
 
     /// <summary>Quads one flush holds: 16-bit indices reach 65,536 vertices.</summary>
@@ -126,7 +143,7 @@ internal sealed unsafe class Batch : IDisposable
 
     void Corner(int index, float x, float y, float u, float v, (byte r, byte g, byte b, byte a) c)
     {
-        _vertices[index] = new GpuVertex { X = x, Y = y, U = u, V = v, R = c.r, G = c.g, B = c.b, A = c.a };
+        _vertices[index] = new GpuVertex(x, y, u, v, c);
         Recorder?.Vertex(_texture, x, y, u, v, c);
     }
 
@@ -152,6 +169,42 @@ internal sealed unsafe class Batch : IDisposable
             Corner(at + 1, x, y, u, v, c);
             _corner = 0;
             EndQuad();
+        }
+    }
+
+    /// <summary>
+    /// Triangles by index into <paramref name="vertices"/> (indices beyond the last multiple of 3 are left
+    /// out); <paramref name="hash"/> stands for the vertices and indices in the frame's signature.
+    /// </summary>
+    public void Triangles(uint texture, ReadOnlySpan<GpuVertex> vertices, ReadOnlySpan<int> triangles, ulong hash)
+    {
+        var quads = triangles.Length / 3;
+        Use(texture, Math.Min(quads, MostQuads));
+        Mark((uint)hash); Mark((uint)(hash >> 32));
+        for (var t = 0; t < quads;)
+        {
+            // A mesh larger than a flush goes on in the next one, on the same texture.
+            if (_quads == MostQuads)
+            {
+                Flush();
+                Use(texture, Math.Min(quads - t, MostQuads));
+            }
+            var room = Math.Min(quads - t, MostQuads - _quads);
+            var at = _quads * 4;
+            for (var end = t + room; t < end; t++, at += 4)
+            {
+                var third = vertices[triangles[t * 3 + 2]];
+                _vertices[at] = vertices[triangles[t * 3]];
+                _vertices[at + 1] = vertices[triangles[t * 3 + 1]];
+                _vertices[at + 2] = third;
+                _vertices[at + 3] = third;
+            }
+            if (Recorder is { } recorder)
+                foreach (ref readonly var c in _vertices.AsSpan(_quads * 4, room * 4))
+                    recorder.Vertex(_texture, c.X, c.Y, c.U, c.V, (c.R, c.G, c.B, c.A));
+            var last = _runs.Count - 1;
+            _runs[last] = (_runs[last].texture, _runs[last].quads + room);
+            _quads += room;
         }
     }
 

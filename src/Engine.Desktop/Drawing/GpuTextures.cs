@@ -189,7 +189,8 @@ internal sealed class GpuTextures : IDisposable
         {
             if (!_regions.TryGetValue(texture, out var r))
                 _regions[texture] = r = TryPrepared(texture, path, out var planned) ? planned : LoadArt(texture, path);
-            if (DrawingSmall) _drawnSmall.Add(r.TextureId);
+            // Pictures in a row mostly share a page: the set is only asked when the page changes.
+            if (DrawingSmall && r.TextureId != _lastDrawnSmall) _drawnSmall.Add(_lastDrawnSmall = r.TextureId);
             return Sized(r);
         }
         return SharedPixels(texture) is { } shared ? Sized(Shared(shared, near)) : Pixels(texture);
@@ -635,6 +636,7 @@ internal sealed class GpuTextures : IDisposable
     public bool DrawingTiny { get; set; }
 
     readonly HashSet<uint> _drawnSmall = new();
+    uint _lastDrawnSmall;
 
     /// <summary>Builds the smaller versions of the pages when they are wanted and out of date, and lets go of unused pixel textures (between frames).</summary>
     public void FinishUploads()
@@ -657,6 +659,7 @@ internal sealed class GpuTextures : IDisposable
             Raylib.SetTextureFilter(p.Texture, TextureFilter.Trilinear);
         }
         _drawnSmall.Clear();
+        _lastDrawnSmall = 0;
     }
 
     const double ZoomedOutSecondsBeforeMipmaps = 1.5;

@@ -142,7 +142,7 @@ internal sealed partial class SceneRenderer : IDisposable
         if (_reported.Add(c.GetType())) Log.Error($"Drawing {c.GetType().Name} on '{c.name}' failed: {e}");
     }
 
-    static Color Tint(Color c, Material? m) => m is null ? c : c * m.color * new Color(1f, 1f, 1f, m.DrawAlpha / Math.Max(m.color.a, 1e-6f));
+    internal static Color Tint(Color c, Material? m) => m is null ? c : c * m.color * new Color(1f, 1f, 1f, m.DrawAlpha / Math.Max(m.color.a, 1e-6f));
 
     void DrawSprite(SpriteRenderer r)
     {
@@ -181,42 +181,15 @@ internal sealed partial class SceneRenderer : IDisposable
         var mesh = r.Mesh;
         if (mesh is null) return;
         var tris = mesh.Triangles;
-        var verts = mesh.Vertices;
-        if (tris.Length < 3 || verts.Length == 0) return;
+        if (tris.Length < 3 || mesh.Vertices.Length == 0) return;
         var material = r.DrawMaterial;
         var region = material?.mainTexture is { } t ? _textures.Get(t, _batch.LastTexture) : _textures.WhiteNear(_batch.LastTexture);
         if (region.IsEmpty) region = _textures.WhiteNear(_batch.LastTexture);
-        var tint = Tint(Color.white, material);
-        var colors = mesh.Colors;
-        var uvs = mesh.Uvs;
-        var offset = material?.mainTextureOffset ?? Vector2.zero;
-        var scale = material?.mainTextureScale ?? Vector2.one;
-        var m = r.transform.localToWorldMatrix;
-        // Each vertex is placed once, however many triangles share it (a fan's centre is in all of them).
-        if (_meshVertices.Length < verts.Length) _meshVertices = new MeshVertex[Math.Max(verts.Length, _meshVertices.Length * 2)];
-        var tintPremultiplied = Batch.Premultiply(tint);
-        for (var k = 0; k < verts.Length; k++)
-        {
-            var p = V3.Transform(new V3(verts[k].x, verts[k].y, verts[k].z), m);
-            var c = k < colors.Length ? Batch.Premultiply((Color)colors[k] * tint) : tintPremultiplied;
-            float u = 0.5f, v = 0.5f;
-            if (k < uvs.Length) { u = uvs[k].x * scale.x + offset.x; v = uvs[k].y * scale.y + offset.y; }
-            (u, v) = region.U0 == 0f && region.U1 == 1f ? (u, 1f - v) : region.Map(Math.Clamp(u, 0f, 1f), Math.Clamp(v, 0f, 1f));
-            _meshVertices[k] = new MeshVertex(p.X, p.Y, u, v, c);
-        }
-        // Cut to this mesh's vertices, so a triangle pointing past them fails as before rather than drawing another mesh's.
-        var placed = new ReadOnlySpan<MeshVertex>(_meshVertices, 0, verts.Length);
-        var count = tris.Length - tris.Length % 3;
-        _batch.BeginTriangles(region.TextureId, count);
-        for (var i = 0; i < count; i++)
-        {
-            ref readonly var q = ref placed[tris[i]];
-            _batch.Vertex(q.X, q.Y, q.U, q.V, q.Color);
-        }
+        if (r.drawCache is not PlacedMesh placed) r.drawCache = placed = new PlacedMesh();
+        placed.Follow(r, mesh, region);
+        // Cut to this mesh's vertices, so a triangle pointing past them fails rather than drawing another mesh's.
+        _batch.Triangles(region.TextureId, placed.Vertices, tris, placed.Hash);
     }
-
-    readonly record struct MeshVertex(float X, float Y, float U, float V, (byte r, byte g, byte b, byte a) Color);
-    MeshVertex[] _meshVertices = new MeshVertex[64];
 
     void DrawParticles(ParticleSystemRenderer r)
     {

@@ -18,6 +18,8 @@ public abstract class Renderer : Behaviour
     internal int sequence;
     /// <summary>Index + 1 in the module's list; 0 while not registered.</summary>
     [NonSerialized] internal int registrySlot;
+    /// <summary>What the backend kept from drawing this renderer (its placed vertices), reused while nothing they came from has changed.</summary>
+    [NonSerialized] internal object? drawCache;
 
     /// <summary>The material shared with other renderers (assigning it drops any own instance).</summary>
     public Material? sharedMaterial
