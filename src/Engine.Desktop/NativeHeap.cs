@@ -9,7 +9,7 @@ namespace PlayHouse.Engine.Desktop;
 /// blocks are mapped on their own instead (given back on free), the arenas are few, and what stays
 /// free after the one-time work is handed back. Elsewhere (another C library) nothing changes.
 /// Setting the mapping threshold also fixes glibc's trim threshold at 128 KB, and the software GL
-/// driver frees a few hundred kilobytes at the top of the heap every frame: the heap shrank and grew
+/// driver frees a megabyte or two at the top of the heap every frame: the heap shrank and grew
 /// again each frame, every page of it faulted back in, a fifth of the drawing thread's time. A few
 /// megabytes may stay free at the top; <see cref="Trim"/> still hands everything back after a burst.
 /// </summary>
